@@ -1,0 +1,9 @@
+namespace Sandbrawl.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Sandbrawl.Engine;
+
+/// <summary>An input source driven by code: tests and the headless host set what is pressed.</summary>
+public sealed class FakeInputSource : IInputSource
+{
+    private readonly HashSet<MouseButton> buttons = [];
+    private readonly HashSet<Key> keys = [];
+
+    public Vector2 MousePosition { get; set; }
+
+    public float WheelDelta { get; set; }
+
+    public List<TouchPoint> TouchList { get; } = [];
+
+    public IReadOnlyList<TouchPoint> Touches => TouchList;
+
+    public bool IsMouseDown(MouseButton button) => buttons.Contains(button);
+
+    public bool IsKeyDown(Key key) => keys.Contains(key);
+
+    public void SetMouse(MouseButton button, bool down)
+    {
+        if (down)
+        {
+            buttons.Add(button);
+        }
+        else
+        {
+            buttons.Remove(button);
+        }
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            keys.Add(key);
+        }
+        else
+        {
+            keys.Remove(key);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Sandbrawl.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -1,0 +1,7 @@
+namespace Sandbrawl.Engine;
+
+public enum DrawKind
+{
+    Quad,
+    Text,
+}

@@ -1,0 +1,6 @@
+namespace Sandbrawl.Engine;
+
+public sealed class GUISkin
+{
+    public GUIStyle label = new();
+}

@@ -1,0 +1,7 @@
+namespace Sandbrawl.Engine;
+
+/// <summary>Draws a sorted draw list; the desktop program implements it, tests record it.</summary>
+public interface IRenderer
+{
+    void Render(DrawList list);
+}

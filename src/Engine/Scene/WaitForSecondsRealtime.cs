@@ -1,0 +1,9 @@
+namespace Sandbrawl.Engine;
+
+/// <summary>Yielded by a routine to wait real seconds, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
+
+    public float Seconds { get; }
+}
