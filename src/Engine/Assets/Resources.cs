@@ -13,7 +13,7 @@ public static class Resources
         set => root = value;
     }
 
-    /// <summary>Loads a text asset (raw bytes) or a data table (a <see cref="DataAsset"/> type) by relative path; null when missing.</summary>
+    /// <summary>Loads a text asset (raw bytes), a template (scene) or a data table (a <see cref="DataAsset"/> type) by relative path; null when missing.</summary>
     public static T? Load<T>(string path)
         where T : class
     {
@@ -27,6 +27,11 @@ public static class Resources
         if (typeof(T) == typeof(TextAsset))
         {
             return new TextAsset(bytes) { Path = path, Name = System.IO.Path.GetFileNameWithoutExtension(path) } as T;
+        }
+
+        if (typeof(T) == typeof(GameObject))
+        {
+            return TemplateSerializer.ReadTemplate(Encoding.UTF8.GetString(bytes)) as T;
         }
 
         if (typeof(DataAsset).IsAssignableFrom(typeof(T)))

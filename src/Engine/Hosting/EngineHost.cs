@@ -12,6 +12,12 @@ public class EngineHost
 
     public EngineHost(IInputSource input, IAudioBackend audio)
     {
+        // A new host replaces the running world: what lived there is destroyed, singletons included.
+        if (World.HasCurrent && World.Current.RunsCallbacks)
+        {
+            World.Current.Teardown();
+        }
+
         Time.Reset();
         Input.Reset();
         Application.Reset();

@@ -38,4 +38,13 @@ public struct DrawItem
 
     /// <summary>Names what the item stands for beyond its texture: a keyword of a material, an effect.</summary>
     public string? Tag;
+
+    /// <summary>
+    /// A mask shape: the renderer draws it (texture alpha times <see cref="Color"/> alpha) into the frame's
+    /// mask buffer before the pass, and not onto the screen.
+    /// </summary>
+    public bool IsMask;
+
+    /// <summary>Masked items multiply their alpha by the mask buffer (inside) or by one minus it (outside).</summary>
+    public SpriteMaskInteraction MaskInteraction;
 }

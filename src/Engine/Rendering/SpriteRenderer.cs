@@ -21,6 +21,23 @@ public class SpriteRenderer : Behaviour
     [SerializeField]
     private int sortingOrder;
 
+    [SerializeField]
+    private SpriteShader? shader;
+
+    [SerializeField]
+    private MaterialValues? material;
+
+    [SerializeField]
+    private SpriteMaskInteraction maskInteraction;
+
+    // What the shader made of the material values, kept until the values, the sprite or the shader change.
+    private int lookVersion = -1;
+    private Sprite? lookSource;
+    private SpriteShader? lookShader;
+    private Sprite? lookSprite;
+    private Color lookTint = Color.White;
+    private string? lookTag;
+
     public Sprite? Sprite
     {
         get => sprite;
@@ -55,6 +72,25 @@ public class SpriteRenderer : Behaviour
     {
         get => sortingOrder;
         set => sortingOrder = value;
+    }
+
+    /// <summary>How the material values are shown (overlays, tints); none shows the sprite as it is.</summary>
+    public SpriteShader? Shader
+    {
+        get => shader;
+        set => shader = value;
+    }
+
+    /// <summary>This renderer's own material values (floats, colours, keywords), made on first use.</summary>
+    public MaterialValues Material => material ??= new MaterialValues();
+
+    public bool HasMaterial => material is not null;
+
+    /// <summary>Whether sprite masks hide this renderer outside (or inside) them.</summary>
+    public SpriteMaskInteraction MaskInteraction
+    {
+        get => maskInteraction;
+        set => maskInteraction = value;
     }
 
     /// <summary>World-space bounds of the shown sprite (axis-aligned).</summary>
@@ -94,7 +130,70 @@ public class SpriteRenderer : Behaviour
             return;
         }
 
-        AddSpriteQuad(list, camera, sprite, color, SortingLayers.IndexOf(sortingLayerName), sortingOrder, BlendMode.Alpha, null);
+        var shown = sprite;
+        var tint = color;
+        string? tag = null;
+        if (shader is not null && material is not null)
+        {
+            ResolveLook();
+            shown = lookSprite ?? sprite;
+            tint *= lookTint;
+            tag = lookTag;
+        }
+
+        AddSpriteQuad(list, camera, shown, tint, SortingLayers.IndexOf(sortingLayerName), sortingOrder, BlendMode.Alpha, tag);
+    }
+
+    /// <summary>Works out the sprite with its overlays, the tint and the tag that the material values ask for.</summary>
+    private void ResolveLook()
+    {
+        if (lookVersion == material!.Version && ReferenceEquals(lookSource, sprite) && ReferenceEquals(lookShader, shader))
+        {
+            return;
+        }
+
+        lookVersion = material.Version;
+        lookSource = sprite;
+        lookShader = shader;
+        lookTint = Color.White;
+        var names = new List<string>();
+        var active = new List<(ShaderOverlay, float)>();
+        var key = new System.Text.StringBuilder();
+        foreach (var o in shader!.overlays)
+        {
+            if (!material.IsKeywordEnabled(o.keyword))
+            {
+                continue;
+            }
+
+            var opacity = string.IsNullOrEmpty(o.opacityFloat) || !material.TryGetFloat(o.opacityFloat, out var f) ? 1f : Mathf.Clamp01(f);
+
+            // Steps of 1/16 keep the number of painted copies small when a float is animated.
+            opacity = MathF.Round(opacity * 16f) / 16f;
+            if (opacity <= 0f)
+            {
+                continue;
+            }
+
+            active.Add((o, opacity));
+            names.Add(o.keyword);
+            key.Append(o.keyword).Append('@').Append(opacity).Append(';');
+        }
+
+        foreach (var t in shader.tints)
+        {
+            if (!material.TryGetColor(t.colorName, out var c) || (!string.IsNullOrEmpty(t.keyword) && !material.IsKeywordEnabled(t.keyword)))
+            {
+                continue;
+            }
+
+            var strength = string.IsNullOrEmpty(t.strengthFloat) || !material.TryGetFloat(t.strengthFloat, out var s) ? 1f : Mathf.Clamp01(s);
+            lookTint *= Color.Lerp(Color.White, c, strength);
+            names.Add(t.colorName);
+        }
+
+        lookSprite = active.Count == 0 || sprite is null ? sprite : OverlayBaker.Bake(sprite, active, key.ToString());
+        lookTag = names.Count == 0 ? null : string.Join(' ', names);
     }
 
     /// <summary>Draws <paramref name="what"/> with this renderer's transform, pivot and flips.</summary>
@@ -112,6 +211,26 @@ public class SpriteRenderer : Behaviour
         var tex = what.Texture;
         var r = what.Rect;
         var uv = new Rect(r.x / tex.Width, r.y / tex.Height, r.width / tex.Width, r.height / tex.Height);
-        list.AddQuad(DrawPass.World, layer, order, tex, camera.WorldToScreen(w0), camera.WorldToScreen(w1), camera.WorldToScreen(w2), camera.WorldToScreen(w3), uv, tint, blend, null, this, tag);
+        list.Add(new DrawItem
+        {
+            Kind = DrawKind.Quad,
+            Pass = DrawPass.World,
+            Layer = layer,
+            Order = order,
+            Texture = tex,
+            P0 = camera.WorldToScreen(w0),
+            P1 = camera.WorldToScreen(w1),
+            P2 = camera.WorldToScreen(w2),
+            P3 = camera.WorldToScreen(w3),
+            Uv0 = new System.Numerics.Vector2(uv.xMin, uv.yMax),
+            Uv1 = new System.Numerics.Vector2(uv.xMax, uv.yMax),
+            Uv2 = new System.Numerics.Vector2(uv.xMax, uv.yMin),
+            Uv3 = new System.Numerics.Vector2(uv.xMin, uv.yMin),
+            Color = tint,
+            Blend = blend,
+            Source = this,
+            Tag = tag,
+            MaskInteraction = maskInteraction,
+        });
     }
 }

@@ -93,6 +93,32 @@ public sealed class World
         build?.Invoke();
     }
 
+    /// <summary>Destroys every object of the world at once, survivors included (a new host replaces this world).</summary>
+    public void Teardown()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            try
+            {
+                root.DestroyNow();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Tearing down {root.Name} failed: {ex}");
+            }
+        }
+
+        roots.Clear();
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        pendingStart.Clear();
+        Routines.Clear();
+        foreach (var s in systems.ToArray())
+        {
+            s.OnSceneUnloaded();
+        }
+    }
+
     public List<T> FindAll<T>(bool includeInactive)
         where T : class
     {

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Sandbrawl.Desktop;
+using Sandbrawl.Engine;
+using Sandbrawl.Game;
+
+DesktopOptions options;
+try
+{
+    options = DesktopOptions.Parse(args);
+}
+catch (Exception ex) when (ex is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine(ex.Message);
+    Console.Error.WriteLine("usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--name value ...]");
+    return 2;
+}
+
+var scenes = SceneCatalog.Find();
+if (options.Scene != MainScene.Name && !scenes.ContainsKey(options.Scene))
+{
+    Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", scenes.Keys.Prepend(MainScene.Name))}");
+    return 2;
+}
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.InitWindow(1280, 720, "Sandbrawl");
+Raylib.SetExitKey(KeyboardKey.Null);
+
+var input = new RaylibInputSource();
+var audio = RaylibAudioBackend.TryCreate();
+using var renderer = new RaylibRenderer();
+var host = new EngineHost(input, (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
+Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+var exitCode = 0;
+try
+{
+    if (options.Scene == MainScene.Name)
+    {
+        MainScene.Build();
+    }
+    else
+    {
+        scenes[options.Scene](new SceneContext(host, DesktopBundle.Load(), options.Extra));
+    }
+
+    var frames = 0;
+    var appliedRate = int.MinValue;
+    var everFocused = options.Frames is not null;
+    while (!Raylib.WindowShouldClose() && !Application.quitRequested)
+    {
+        if (Application.targetFrameRate != appliedRate)
+        {
+            appliedRate = Application.targetFrameRate;
+            Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 0);
+        }
+
+        // Runs driven by --frames keep the focus: under a bare X server nothing ever gives it to the window.
+        if (options.Frames is null)
+        {
+            var focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            if (everFocused)
+            {
+                Application.SetFocus(focused);
+            }
+        }
+
+        if (Raylib.IsWindowResized())
+        {
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            DebugViews.Toggle(host.World);
+        }
+
+        input.Poll();
+        Raylib.BeginDrawing();
+        host.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+        frames++;
+        if (frames == 1 && options.ReportStartup)
+        {
+            var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Console.WriteLine($"first frame {since:F3} s");
+        }
+
+        var last = options.Frames is { } n && frames >= n;
+        if (last && options.Screenshot is not null)
+        {
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, Path.GetFullPath(options.Screenshot));
+            Raylib.UnloadImage(image);
+        }
+
+        Raylib.EndDrawing();
+        if (last)
+        {
+            break;
+        }
+    }
+}
+catch (Exception ex)
+{
+    Log.Error($"The game stopped: {ex}");
+    exitCode = 1;
+}
+finally
+{
+    audio?.Dispose();
+    Raylib.CloseWindow();
+}
+
+return exitCode;

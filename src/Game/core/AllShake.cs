@@ -1,0 +1,8 @@
+namespace Sandbrawl.Game;
+
+public enum AllShake
+{
+    btn = 0,
+    lit = 1,
+    tips = 2,
+}

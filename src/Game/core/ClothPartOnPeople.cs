@@ -1,0 +1,8 @@
+namespace Sandbrawl.Game;
+
+[Serializable]
+public sealed class ClothPartOnPeople
+{
+    public ClothKind kind;
+    public SpriteRenderer? sprite;
+}

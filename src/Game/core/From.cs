@@ -1,0 +1,7 @@
+namespace Sandbrawl.Game;
+
+public enum From
+{
+    Enemy = 0,
+    Player = 1,
+}

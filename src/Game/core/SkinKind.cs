@@ -1,0 +1,7 @@
+namespace Sandbrawl.Game;
+
+public enum SkinKind
+{
+    Cash = 0,
+    AD = 1,
+}

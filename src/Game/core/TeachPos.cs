@@ -1,0 +1,7 @@
+namespace Sandbrawl.Game;
+
+public enum TeachPos
+{
+    Top = 0,
+    Bottom = 1,
+}

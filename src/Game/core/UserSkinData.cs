@@ -1,0 +1,9 @@
+namespace Sandbrawl.Game;
+
+[Serializable]
+public sealed class UserSkinData
+{
+    public string skinId = string.Empty;
+    public bool skinFlag;
+    public int skinValue;
+}

@@ -1,0 +1,2 @@
+// One window at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
