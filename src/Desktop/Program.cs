@@ -30,7 +30,7 @@ Raylib.SetExitKey(KeyboardKey.Null);
 
 var input = new RaylibInputSource();
 var audio = RaylibAudioBackend.TryCreate();
-using var renderer = new RaylibRenderer();
+var renderer = new RaylibRenderer();
 var host = new EngineHost(input, (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -110,6 +110,8 @@ catch (Exception ex)
 }
 finally
 {
+    // GPU resources go before the window that owns them.
+    renderer.Dispose();
     audio?.Dispose();
     Raylib.CloseWindow();
 }

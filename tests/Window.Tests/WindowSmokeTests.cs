@@ -10,8 +10,8 @@ public sealed class WindowSmokeTests
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(GameWindow.DistinctColours(shot) > 40, "the frame looks blank");
 
-        // The grass on top of the ground and the soil below it.
-        Assert.True(GameWindow.Share(shot, "#63B548") > 0.01, "no grass colour on screen");
-        Assert.True(GameWindow.Share(shot, "#8A5A3B", 16) > 0.01, "no soil colour on screen");
+        // The earth of the ground fills the bottom of the view, with the grass line on top of it.
+        Assert.True(GameWindow.Share(shot, "#8D5E3A", 16) > 0.05, "no ground colour on screen");
+        Assert.True(GameWindow.Share(shot, "#6DBA45", 20) > 0.002, "no grass colour on screen");
     }
 }

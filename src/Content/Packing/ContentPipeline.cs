@@ -9,6 +9,8 @@ public static class ContentPipeline
     {
         using var editing = World.OpenEditing(out _);
         var bundle = new BundleBuilder();
+        ArtPacking.Add(bundle);
+        Terms.Add(bundle);
         var maps = MapTemplates.Add(bundle);
         var matter = TableBuilder.Build(maps, bundle);
         var faults = TableValidator.Check(matter, bundle.Contains);

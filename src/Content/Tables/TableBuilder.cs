@@ -7,7 +7,20 @@ public static class TableBuilder
 {
     public static Matter Build(List<MapConfig> maps, BundleBuilder bundle)
     {
-        var m = new Matter { allMap = maps };
+        var m = new Matter
+        {
+            allMap = maps,
+            CloseBtnAudio_Url = SoundPaths.PanelClose,
+            BtnAudio_Url = SoundPaths.Click,
+            ToastAudio_Url = SoundPaths.Toast,
+            RPGBoomAudio_Url = SoundPaths.Explosion,
+            FightAudio_Url = SoundPaths.FightStart,
+            BGM_Url = SoundPaths.Music,
+            hitOnAudio_Url = SoundPaths.Hit,
+            useWeaponAudio_Url = SoundPaths.PickUp,
+            dropItem_Url = SoundPaths.Drop,
+            addCoin_Url = SoundPaths.Coin,
+        };
         m.allWeapon.Add(BareHands(bundle));
         return m;
     }

@@ -4,52 +4,76 @@ using Sandbrawl.Game;
 
 namespace Sandbrawl.Content;
 
-/// <summary>The sandbox map templates: backdrop, ground, props, and the pan and side markers the map component names.</summary>
+/// <summary>The sandbox map templates: backdrop, ground tiles, props, and the pan and side markers the map component names.</summary>
 public static class MapTemplates
 {
-    public const string GrassId = "map_grass";
-    public const string GrassTemplate = "templates/maps/grass.json";
-
     /// <summary>Sorting orders that keep the scenery behind everything else.</summary>
     public const int BackdropOrder = -1000;
     public const int GroundOrder = -900;
     public const int PropOrder = -800;
 
+    /// <summary>Camera pan limits above the ground line.</summary>
+    public const float PanBottom = 3f;
+    public const float PanTop = 9f;
+
+    private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal)
+    {
+        [MapArt.Grass.Id] = "Green Hills",
+        [MapArt.Desert.Id] = "Dusty Canyon",
+        [MapArt.City.Id] = "Downtown",
+    };
+
+    public static string TemplatePath(string id) => $"templates/maps/{id}.json";
+
+    public static string RecordId(string id) => $"map_{id}";
+
     public static List<MapConfig> Add(BundleBuilder bundle)
     {
-        foreach (var s in MapSprites.Build())
+        var maps = new List<MapConfig>();
+        foreach (var layout in MapArt.Layouts())
         {
-            bundle.AddSprite(s);
+            bundle.AddTemplate(TemplatePath(layout.Id), Build(bundle, layout));
+            maps.Add(new MapConfig
+            {
+                ID = RecordId(layout.Id),
+                mapName = Names.GetValueOrDefault(layout.Id, layout.Id),
+                Map_Url = TemplatePath(layout.Id),
+            });
         }
 
-        bundle.AddTemplate(GrassTemplate, Grass(bundle));
-        return
-        [
-            new MapConfig { ID = GrassId, mapName = "Green Hills", HeadIma_Url = MapSprites.Icon, Map_Url = GrassTemplate },
-        ];
+        return maps;
     }
 
-    private static GameObject Grass(BundleBuilder bundle)
+    private static GameObject Build(BundleBuilder bundle, MapLayout layout)
     {
-        var root = new GameObject("Map_Grass");
+        var root = new GameObject($"Map_{layout.Id}");
         var map = root.AddComponent<Map>();
-        Scenery(root, "Backdrop", SpriteOf(bundle, MapSprites.Backdrop), new Vector3(0, -1.5f, 0), BackdropOrder);
-        Scenery(root, "Ground", SpriteOf(bundle, MapSprites.Ground), Vector3.Zero, GroundOrder);
-        Scenery(root, "Rock", SpriteOf(bundle, MapSprites.Rock), new Vector3(-13f, 0f, 0f), PropOrder);
-        Scenery(root, "Rock", SpriteOf(bundle, MapSprites.Rock), new Vector3(15f, 0f, 0f), PropOrder).Transform.LocalScale = new Vector3(-0.8f, 0.8f, 1f);
-        var half = (MapSprites.Width / 2f) - 4f;
-        map.left = Marker(root, "Left", new Vector3(-half, 0, 0));
-        map.right = Marker(root, "Right", new Vector3(half, 0, 0));
-        map.bottom = Marker(root, "Bottom", new Vector3(0, 3f, 0));
-        map.top = Marker(root, "Top", new Vector3(0, 9f, 0));
-        map.touchCenter = Marker(root, "TouchCenter", Vector3.Zero);
+        Scenery(root, "Backdrop", SpriteOf(bundle, layout.Backdrop), new Vector3(layout.BackdropX, layout.BackdropY, 0), BackdropOrder);
+        var ground = new GameObject("Ground");
+        ground.Transform.SetParent(root.Transform, false);
+        for (var i = 0; i < layout.GroundTiles; i++)
+        {
+            Scenery(ground, $"Tile{i}", SpriteOf(bundle, layout.Ground), new Vector3(layout.GroundLeft + (i * layout.GroundTileWidth), layout.GroundTop, 0), GroundOrder);
+        }
+
+        foreach (var prop in layout.Props)
+        {
+            Scenery(root, prop.Id, SpriteOf(bundle, prop.Sprite), new Vector3(prop.X, prop.Y, 0), PropOrder);
+        }
+
+        var half = layout.Width / 2f;
+        map.left = Marker(root, "Left", new Vector3(-half + 4f, layout.GroundTop, 0));
+        map.right = Marker(root, "Right", new Vector3(half - 4f, layout.GroundTop, 0));
+        map.bottom = Marker(root, "Bottom", new Vector3(0, layout.GroundTop + PanBottom, 0));
+        map.top = Marker(root, "Top", new Vector3(0, layout.GroundTop + PanTop, 0));
+        map.touchCenter = Marker(root, "TouchCenter", new Vector3(0, layout.GroundTop, 0));
         return root;
     }
 
-    private static GameObject Scenery(GameObject root, string name, Sprite sprite, Vector3 position, int order)
+    private static GameObject Scenery(GameObject parent, string name, Sprite sprite, Vector3 position, int order)
     {
         var go = new GameObject(name);
-        go.Transform.SetParent(root.Transform, false);
+        go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = position;
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;

@@ -43,9 +43,15 @@ public static class Localization
         }
     }
 
+    /// <summary>The language whose table stands in when the current language has no table at all.</summary>
+    public static string FallbackLanguage { get; set; } = "en";
+
+    /// <summary>The language whose table is read: the current one, or the fallback when the current one has none.</summary>
+    public static string EffectiveLanguage => Tables.ContainsKey(CurrentLanguage) ? CurrentLanguage : FallbackLanguage;
+
     /// <summary>The translation of a term in the current language, or null when it has none.</summary>
     public static string? GetTranslation(string term) =>
-        Tables.TryGetValue(CurrentLanguage, out var table) && table.TryGetValue(term, out var text) ? text : null;
+        Tables.TryGetValue(EffectiveLanguage, out var table) && table.TryGetValue(term, out var text) ? text : null;
 
     public static void Clear()
     {

@@ -57,6 +57,8 @@ public sealed class GameSet
         var bytes = (byte[])text.Bytes.Clone();
         Encypt.DealData(bytes);
         assetBundle = AssetBundle.LoadFromMemory(bytes);
+        LocalizationTables.Load(assetBundle);
+        GUI.DefaultFont = assetBundle.LoadAsset<Font>(GameTexts.UiFontPath);
         if (matter.isDebug)
         {
             Log.Info("Debug content build.");

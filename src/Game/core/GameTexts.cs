@@ -11,6 +11,9 @@ public static class GameTexts
 
     public const string SaveKey = "userData";
 
+    /// <summary>The interface font in the bundle.</summary>
+    public const string UiFontPath = "fonts/ui.ttf";
+
     public const string RecordFoundLog = "User data found: loading the stored record.";
     public const string NewRecordLog = "No user data yet: creating a new record.";
 
