@@ -2,14 +2,17 @@ using Sandbrawl.Engine;
 
 namespace Sandbrawl.Desktop;
 
-/// <summary>The F3 key: debug drawing over the game.</summary>
+/// <summary>The F3 key: colliders, joints and contacts drawn over the game.</summary>
 internal static class DebugViews
 {
-    public static bool Visible { get; private set; }
-
     public static void Toggle(World world)
     {
-        Visible = !Visible;
-        Log.Info($"Debug view {(Visible ? "on" : "off")}.");
+        PhysicsDebugView.Visible = !PhysicsDebugView.Visible;
+        if (PhysicsDebugView.Visible)
+        {
+            world.GetSystem<PhysicsDebugView>();
+        }
+
+        Log.Info($"Physics debug view {(PhysicsDebugView.Visible ? "on" : "off")}.");
     }
 }

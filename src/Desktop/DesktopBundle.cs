@@ -19,6 +19,7 @@ internal static class DesktopBundle
         Encypt.DealData(bytes);
         var bundle = AssetBundle.LoadFromMemory(bytes);
         GameSet.instance.assetBundle ??= bundle;
+        GUI.DefaultFont ??= bundle.LoadAsset<Engine.Font>(GameTexts.UiFontPath);
         return bundle;
     }
 }
