@@ -23,6 +23,13 @@ public static class MapTemplates
         [MapArt.City.Id] = "Downtown",
     };
 
+    private static string IconOf(string id) => id switch
+    {
+        MapArt.Grass.Id => MapArt.Grass.Icon,
+        MapArt.Desert.Id => MapArt.Desert.Icon,
+        _ => MapArt.City.Icon,
+    };
+
     public static string TemplatePath(string id) => $"templates/maps/{id}.json";
 
     public static string RecordId(string id) => $"map_{id}";
@@ -38,6 +45,7 @@ public static class MapTemplates
                 ID = RecordId(layout.Id),
                 mapName = Names.GetValueOrDefault(layout.Id, layout.Id),
                 Map_Url = TemplatePath(layout.Id),
+                HeadIma_Url = IconOf(layout.Id),
             });
         }
 
@@ -53,7 +61,9 @@ public static class MapTemplates
         ground.Transform.SetParent(root.Transform, false);
         for (var i = 0; i < layout.GroundTiles; i++)
         {
-            Scenery(ground, $"Tile{i}", SpriteOf(bundle, layout.Ground), new Vector3(layout.GroundLeft + (i * layout.GroundTileWidth), layout.GroundTop, 0), GroundOrder);
+            // A hair wider than the step, so no seam shows between filtered tiles.
+            var tile = Scenery(ground, $"Tile{i}", SpriteOf(bundle, layout.Ground), new Vector3(layout.GroundLeft + (i * layout.GroundTileWidth), layout.GroundTop, 0), GroundOrder);
+            tile.Transform.LocalScale = new Vector3(1.01f, 1f, 1f);
         }
 
         foreach (var prop in layout.Props)

@@ -62,8 +62,18 @@ public static class UiScene
         scene.Toasts = kit.Node("Toasts", top, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
 
         new GameObject("Monitor", typeof(Monitor)).GetComponent<Monitor>()!.Scene = scene;
-        scene.SelectTab(0);
         scene.ShowToast("Welcome: every control here works with the mouse");
+
+        // For screenshots: "--tab N" picks a tab, "--panel" opens the panel, both as taps on the controls.
+        if (context.Options.ContainsKey("tab"))
+        {
+            EventSystem.Current.SendClick($"Tab{Tabs[Math.Clamp(context.IntOption("tab", 0), 0, Tabs.Length - 1)].Name}");
+        }
+
+        if (context.Options.ContainsKey("panel"))
+        {
+            EventSystem.Current.SendClick("Open panel");
+        }
     }
 
     private static void BuildTopBar(Kit kit, RectTransform root)
@@ -112,15 +122,15 @@ public static class UiScene
         for (var i = 0; i < Tabs.Length; i++)
         {
             var (name, icon, tint, _) = Tabs[i];
-            var tab = kit.Node($"Tab{name}", panel, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28 + (i * 212), 0), new Vector2(196, 80), new Vector2(0, 0.5f));
+            var tab = kit.Node($"Tab{name}", panel, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28 + (i * 214), 0), new Vector2(202, 80), new Vector2(0, 0.5f));
             var back = kit.Sliced(tab, PanelInnerPath, Color.FromHex("#2c3947"));
             var mark = kit.Node("On", tab, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             var markImage = kit.Sliced(mark, ButtonYellowPath, tint);
             markImage.RaycastTarget = false;
-            var picture = kit.Node("Icon", tab, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(52, 52));
+            var picture = kit.Node("Icon", tab, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(42, 2), new Vector2(50, 50));
             kit.Picture(picture, icon, Color.White).RaycastTarget = false;
-            var label = kit.Label(tab, name, 24, TextAnchor.MiddleLeft, Color.White, bold: true);
-            Stretch(label.RectTransform!, new Vector2(80, 0), new Vector2(-8, 0));
+            var label = kit.Label(tab, name, 22, TextAnchor.MiddleLeft, Color.White, bold: true);
+            Stretch(label.RectTransform!, new Vector2(76, 0), new Vector2(-6, 0));
             var toggle = tab.GameObject.AddComponent<Toggle>();
             toggle.TargetGraphic = back;
             toggle.Graphic = markImage;
@@ -397,7 +407,7 @@ public static class UiScene
 
         public int ToastCount { get; set; }
 
-        public string Gesture { get; set; } = "drag the background to pan, turn the wheel outside the row to zoom";
+        public string Gesture { get; set; } = "drag the background to pan, wheel to zoom";
 
         public void OpenModal() => Modal.Open();
 
@@ -459,7 +469,7 @@ public static class UiScene
                 live += Toasts.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
             }
 
-            var toast = kit.Node("Toast", Toasts, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -96 - (live * 78)), new Vector2(620, 66), new Vector2(0.5f, 1));
+            var toast = kit.Node("Toast", Toasts, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 70 + (live * 76)), new Vector2(760, 64), new Vector2(0.5f, 0));
             kit.Sliced(toast, PanelPath, Color.FromHex("#101820"), multiplier: 2.5f).Color = new Color(0.12f, 0.16f, 0.2f, 0.94f);
             var text = kit.Label(toast, message, 24, TextAnchor.MiddleCenter, Color.White);
             Stretch(text.RectTransform!, new Vector2(20, 0), new Vector2(-20, 0));

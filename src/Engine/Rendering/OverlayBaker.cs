@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Sandbrawl.Engine;
 
 /// <summary>
-/// Paints shader overlays into a copy of a sprite's pixels, masked by the sprite's own alpha, so the
-/// renderer draws one ordinary quad per sprite. Results are kept per sprite and overlay set.
+/// Paints the marks of shader overlays into an image the size of a sprite, cut to the sprite's own shape (its
+/// alpha), so the renderer can lay it over the sprite as one more ordinary quad. Results are kept per sprite and
+/// overlay set.
 /// </summary>
 internal static class OverlayBaker
 {
@@ -12,16 +13,17 @@ internal static class OverlayBaker
     private static readonly ConditionalWeakTable<Sprite, Dictionary<string, Sprite>> Baked = [];
     private static readonly HashSet<string> Warned = [];
 
-    public static Sprite Bake(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active, string key)
+    /// <summary>The overlay image for the sprite, or null when the sprite's pixels cannot be read.</summary>
+    public static Sprite? Bake(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active, string key)
     {
         var perSprite = Baked.GetOrCreateValue(source);
-        if (perSprite.TryGetValue(key, out var done))
+        if (perSprite.TryGetValue(key, out Sprite? done))
         {
             return done;
         }
 
-        var result = Paint(source, active) ?? source;
-        perSprite[key] = result;
+        var result = Paint(source, active);
+        perSprite[key] = result!;
         return result;
     }
 
@@ -33,7 +35,8 @@ internal static class OverlayBaker
             return null;
         }
 
-        var img = full.Crop(source.Rect);
+        var shape = full.Crop(source.Rect);
+        var img = new PngImage(shape.Width, shape.Height);
         foreach (var (overlay, opacity) in active)
         {
             var marks = MarksFor(overlay, source, img.Width, img.Height);
@@ -45,8 +48,14 @@ internal static class OverlayBaker
             Blend(img, marks, overlay.color, opacity);
         }
 
+        // Marks show only where the sprite itself is.
+        for (var i = 3; i < img.Pixels.Length; i += 4)
+        {
+            img.Pixels[i] = (byte)((img.Pixels[i] * shape.Pixels[i]) / 255);
+        }
+
         var texture = img.ToTexture($"{source.Name}+overlay");
-        return new Sprite(texture, new Rect(0, 0, img.Width, img.Height), source.Pivot, source.PixelsPerUnit, source.Border) { Name = source.Name };
+        return new Sprite(texture, new Rect(0, 0, img.Width, img.Height), source.Pivot, source.PixelsPerUnit, source.Border) { Name = $"{source.Name}+overlay" };
     }
 
     private static PngImage? MarksFor(ShaderOverlay overlay, Sprite source, int width, int height)
@@ -71,11 +80,6 @@ internal static class OverlayBaker
             for (var x = 0; x < target.Width; x++)
             {
                 var i = ((y * target.Width) + x) * 4;
-                if (px[i + 3] < 8)
-                {
-                    continue;
-                }
-
                 var mx = Math.Min(marks.Width - 1, x * marks.Width / target.Width);
                 var m = marks.GetPixel(mx, my);
                 var a = m.a * tint.a * opacity;
@@ -84,15 +88,19 @@ internal static class OverlayBaker
                     continue;
                 }
 
-                px[i] = Mix(px[i], m.r * tint.r, a);
-                px[i + 1] = Mix(px[i + 1], m.g * tint.g, a);
-                px[i + 2] = Mix(px[i + 2], m.b * tint.b, a);
+                // Later overlays go over earlier ones.
+                var under = px[i + 3] / 255f;
+                var outA = a + (under * (1f - a));
+                px[i] = Over(px[i], under, m.r * tint.r, a, outA);
+                px[i + 1] = Over(px[i + 1], under, m.g * tint.g, a, outA);
+                px[i + 2] = Over(px[i + 2], under, m.b * tint.b, a, outA);
+                px[i + 3] = (byte)MathF.Round(Mathf.Clamp01(outA) * 255f);
             }
         }
     }
 
-    private static byte Mix(byte under, float over, float a) =>
-        (byte)MathF.Round(Mathf.Clamp01(((under / 255f) * (1f - a)) + (over * a)) * 255f);
+    private static byte Over(byte under, float underA, float over, float a, float outA) =>
+        outA <= 0f ? (byte)0 : (byte)MathF.Round(Mathf.Clamp01(((over * a) + ((under / 255f) * underA * (1f - a))) / outA) * 255f);
 
     private static PngImage? Decode(Texture texture)
     {

@@ -34,9 +34,10 @@ public class SpriteRenderer : Behaviour
     private int lookVersion = -1;
     private Sprite? lookSource;
     private SpriteShader? lookShader;
-    private Sprite? lookSprite;
+    private Sprite? lookOverlay;
     private Color lookTint = Color.White;
     private string? lookTag;
+    private string? lookOverlayTag;
 
     public Sprite? Sprite
     {
@@ -130,21 +131,26 @@ public class SpriteRenderer : Behaviour
             return;
         }
 
-        var shown = sprite;
-        var tint = color;
-        string? tag = null;
-        if (shader is not null && material is not null)
+        var layer = SortingLayers.IndexOf(sortingLayerName);
+        if (shader is null || material is null)
         {
-            ResolveLook();
-            shown = lookSprite ?? sprite;
-            tint *= lookTint;
-            tag = lookTag;
+            AddSpriteQuad(list, camera, sprite, color, layer, sortingOrder, BlendMode.Alpha, null);
+            return;
         }
 
-        AddSpriteQuad(list, camera, shown, tint, SortingLayers.IndexOf(sortingLayerName), sortingOrder, BlendMode.Alpha, tag);
+        ResolveLook();
+        AddSpriteQuad(list, camera, sprite, color * lookTint, layer, sortingOrder, BlendMode.Alpha, lookTag);
+        if (lookOverlay is not null)
+        {
+            // The marks keep their own colours (the renderer's tint does not reach them), but the shader's tints
+            // and the renderer's alpha do.
+            var overlayTint = lookTint;
+            overlayTint.a *= color.a;
+            AddSpriteQuad(list, camera, lookOverlay, overlayTint, layer, sortingOrder, BlendMode.Alpha, lookOverlayTag);
+        }
     }
 
-    /// <summary>Works out the sprite with its overlays, the tint and the tag that the material values ask for.</summary>
+    /// <summary>Works out the overlay image, the tint and the tags that the material values ask for.</summary>
     private void ResolveLook()
     {
         if (lookVersion == material!.Version && ReferenceEquals(lookSource, sprite) && ReferenceEquals(lookShader, shader))
@@ -192,8 +198,9 @@ public class SpriteRenderer : Behaviour
             names.Add(t.colorName);
         }
 
-        lookSprite = active.Count == 0 || sprite is null ? sprite : OverlayBaker.Bake(sprite, active, key.ToString());
+        lookOverlay = active.Count == 0 || sprite is null ? null : OverlayBaker.Bake(sprite, active, key.ToString());
         lookTag = names.Count == 0 ? null : string.Join(' ', names);
+        lookOverlayTag = active.Count == 0 ? null : string.Join(' ', active.Select(a => a.Item1.keyword));
     }
 
     /// <summary>Draws <paramref name="what"/> with this renderer's transform, pivot and flips.</summary>

@@ -110,7 +110,34 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Particles of a colliding particle system on this object hit <paramref name="other"/>, or particles of the
+    /// system on <paramref name="other"/> hit this object; the system's GetCollisionEvents gives the points.
+    /// </summary>
+    protected internal virtual void OnParticleCollision(GameObject other)
+    {
+    }
+
     protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>A collider of this object (or of its body) began touching another; delivered after the physics step.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>A collider of this object (or of its body) stopped touching another.</summary>
+    protected internal virtual void OnCollisionExit2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>A trigger began overlapping: this object's trigger, or another trigger over this object's collider.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit2D(Collider2D other)
     {
     }
 }

@@ -1,0 +1,52 @@
+namespace Sandbrawl.Game;
+
+/// <summary>The game's physics layers, by number and name, and which of them collide.</summary>
+public static class GameLayers
+{
+    public const int Default = 0;
+    public const int Ground = 8;
+    public const int Body = 9;
+    public const int Explosive = 10;
+    public const int DropItem = 11;
+    public const int Shield = 12;
+    public const int Projectile = 13;
+    public const int Effect = 14;
+
+    /// <summary>Where a tap must not place anything (panels' world blockers, for example).</summary>
+    public const int Blocking = 15;
+
+    public const string GroundName = "Ground";
+    public const string DropItemName = "DropItem";
+    public const string ShieldName = "Shield";
+    public const string ProjectileName = "Projectile";
+    public const string EffectName = "Effect";
+    public const string BlockingName = "Blocking";
+
+    public static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | (1 << l));
+
+    /// <summary>Names the layers and sets the collision matrix; run before anything is placed.</summary>
+    public static void Apply()
+    {
+        Layers.SetName(Ground, GroundName);
+        Layers.SetName(Body, ObjectTexts.BodyPart);
+        Layers.SetName(Explosive, ObjectTexts.Explosive);
+        Layers.SetName(DropItem, DropItemName);
+        Layers.SetName(Shield, ShieldName);
+        Layers.SetName(Projectile, ProjectileName);
+        Layers.SetName(Effect, EffectName);
+        Layers.SetName(Blocking, BlockingName);
+
+        // Projectiles are triggers that only look for what they can hit; they never touch each other.
+        Physics2D.IgnoreLayerCollision(Projectile, Projectile);
+        Physics2D.IgnoreLayerCollision(Projectile, Ground, false);
+        Physics2D.IgnoreLayerCollision(Effect, Body);
+        Physics2D.IgnoreLayerCollision(Effect, Projectile);
+        Physics2D.IgnoreLayerCollision(Effect, Effect);
+        Physics2D.IgnoreLayerCollision(Blocking, Body);
+        Physics2D.IgnoreLayerCollision(Blocking, Projectile);
+        Physics2D.IgnoreLayerCollision(Blocking, Ground);
+        Physics2D.IgnoreLayerCollision(Blocking, Explosive);
+        Physics2D.IgnoreLayerCollision(Blocking, DropItem);
+        Physics2D.IgnoreLayerCollision(Blocking, Shield);
+    }
+}
