@@ -1,0 +1,173 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Sandbrawl.Engine;
+
+/// <summary>
+/// A 2D shape on an object. It belongs to the nearest body on its object or above it; without one it is a fixed
+/// shape of its own. Shapes follow the object's world scale, a mirror included. A trigger reports overlaps
+/// instead of colliding.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    [SerializeField]
+    private Vector2 offset;
+
+    [SerializeField]
+    private bool isTrigger;
+
+    [SerializeField]
+    private float density = 1f;
+
+    [SerializeField]
+    private float friction = 0.4f;
+
+    [SerializeField]
+    private float bounciness;
+
+    // Run-time state.
+    internal PhysicsSystem? system;
+    internal Rigidbody2D? attached;
+    internal Body? holder;
+    internal readonly List<Fixture> fixtures = [];
+    internal Affine2 rel = Affine2.Identity;
+    internal bool dirty;
+    internal bool rebuild;
+    internal bool registered;
+    internal int index = -1;
+    internal int seenChanged;
+    internal int appliedLayer = -1;
+    internal HashSet<long>? ignoredKeys;
+
+    /// <summary>The shape's centre in the object's own space.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            ShapeChanged();
+        }
+    }
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value)
+            {
+                return;
+            }
+
+            isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Mass per unit of area, used when the body takes its mass from its colliders.</summary>
+    public float Density
+    {
+        get => density;
+        set
+        {
+            density = MathF.Max(0f, value);
+            ShapeChanged();
+        }
+    }
+
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = MathF.Max(0f, value);
+            foreach (var f in fixtures)
+            {
+                f.Friction = friction;
+            }
+        }
+    }
+
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            bounciness = Mathf.Clamp01(value);
+            foreach (var f in fixtures)
+            {
+                f.Restitution = bounciness;
+            }
+        }
+    }
+
+    /// <summary>The body this collider belongs to, or null for a fixed shape.</summary>
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            if (system is null)
+            {
+                return PhysicsSystem.FindBodyFor(this, requireLive: false);
+            }
+
+            system.EnsureResolved();
+            return attached;
+        }
+    }
+
+    internal Rigidbody2D? AttachedRigidbodyRaw => attached;
+
+    /// <summary>The world-space box around the shape as the physics sees it.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            system?.EnsureResolved();
+            return PhysicsSystem.BoundsOf(this);
+        }
+    }
+
+    /// <summary>Whether the world point lies inside the shape (edges contain no points).</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        system?.EnsureResolved();
+        foreach (var f in fixtures)
+        {
+            var p = PhysicsSystem.ToAether(point);
+            if (f.TestPoint(ref p))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether this collider and <paramref name="other"/> touch as of the last physics step.</summary>
+    public bool IsTouching(Collider2D other) => system is not null && system.IsTouching(this, other);
+
+    internal bool IsTriggerField => isTrigger;
+
+    internal float DensityField => density;
+
+    internal float FrictionField => friction;
+
+    internal float BouncinessField => bounciness;
+
+    internal Vector2 OffsetField => offset;
+
+    /// <summary>Adds the shapes of this collider, with <paramref name="toBody"/> taking points of the object's space into the body's.</summary>
+    internal abstract void BuildShapes(in Affine2 toBody, List<Shape> into);
+
+    /// <summary>Call after a change of a field that shapes the collider.</summary>
+    protected void ShapeChanged() => system?.MarkColliderDirty(this);
+
+    protected internal override void OnEnable() => PhysicsSystem.For(GameObject)?.AddCollider(this);
+
+    protected internal override void OnDisable() => system?.RemoveCollider(this);
+
+    protected internal override void OnDestroy() => PhysicsSystem.For(GameObject)?.ForgetCollider(this);
+}
