@@ -31,7 +31,8 @@ Raylib.SetExitKey(KeyboardKey.Null);
 var input = new RaylibInputSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
-var host = new EngineHost(input, (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
+// The mouse stands for one finger, so touch-driven code works with it too.
+var host = new EngineHost(new MouseTouchSource(input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
 var exitCode = 0;

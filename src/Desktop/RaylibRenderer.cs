@@ -127,7 +127,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         var font = item.Font is null ? Raylib.GetFontDefault() : FontOf(item.Font, item.Text);
         var pos = new Vector2(item.P3.X, height - item.P3.Y);
-        Raylib.DrawTextEx(font, item.Text, pos, item.FontSize, 0f, ToRaylib(item.Color));
+        // Our sizes are em sizes (what the layout measured with); Raylib sizes a line by ascent plus descent.
+        var size = item.FontSize * (item.Font is { } f ? f.Ascent + f.Descent : 1f);
+        Raylib.DrawTextEx(font, item.Text, pos, size, 0f, ToRaylib(item.Color));
     }
 
     private Raylib_cs.Font FontOf(EngineFont font, string text)

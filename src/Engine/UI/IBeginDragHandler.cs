@@ -1,0 +1,7 @@
+namespace Sandbrawl.Engine;
+
+/// <summary>A pointer pressed on this object moved past the drag threshold.</summary>
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Sandbrawl.Engine;
+
+/// <summary>A dragging pointer moved.</summary>
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,10 @@
+namespace Sandbrawl.Engine;
+
+public enum ImageType
+{
+    /// <summary>The sprite stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Nine-sliced by the sprite's border: corners keep their size, edges and centre stretch.</summary>
+    Sliced,
+}
