@@ -6,23 +6,9 @@ namespace Sandbrawl.Engine;
 public sealed class DrawList
 {
     private readonly List<DrawItem> items = [];
-    private static readonly Comparison<DrawItem> Compare = (a, b) =>
-    {
-        var c = a.Pass.CompareTo(b.Pass);
-        if (c != 0)
-        {
-            return c;
-        }
-
-        c = a.Layer.CompareTo(b.Layer);
-        if (c != 0)
-        {
-            return c;
-        }
-
-        c = a.Order.CompareTo(b.Order);
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-    };
+    private long[] keys = [];
+    private int[] index = [];
+    private DrawItem[] scratch = [];
 
     public Color ClearColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
@@ -98,10 +84,46 @@ public sealed class DrawList
         });
     }
 
-    /// <summary>Puts the items in drawing order (stable).</summary>
+    /// <summary>Puts the items in drawing order (stable): pass, sorting layer, order, then submission.</summary>
     public void Sort()
     {
+        var n = items.Count;
+        if (n < 2)
+        {
+            return;
+        }
+
+        // Sort small keys and move each item once, rather than swapping the large items while sorting.
+        if (keys.Length < n)
+        {
+            keys = new long[n * 2];
+            index = new int[n * 2];
+            scratch = new DrawItem[n * 2];
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var it = items[i];
+            keys[i] = Key(it);
+            index[i] = i;
+        }
+
+        Array.Sort(keys, index, 0, n);
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
-        span.Sort(Compare);
+        span.CopyTo(scratch);
+        for (var i = 0; i < n; i++)
+        {
+            span[i] = scratch[index[i]];
+        }
+    }
+
+    // 3 bits of pass, 12 of layer, 24 of order (both offset to be positive), 24 of submission.
+    private static long Key(in DrawItem it)
+    {
+        long pass = Math.Clamp((int)it.Pass, 0, 7);
+        long layer = Math.Clamp(it.Layer + 2048, 0, 4095);
+        long order = Math.Clamp(it.Order + 8_388_608, 0, 16_777_215);
+        long seq = Math.Min(it.Sequence, 16_777_215);
+        return (pass << 60) | (layer << 48) | (order << 24) | seq;
     }
 }
