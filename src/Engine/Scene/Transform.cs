@@ -314,6 +314,7 @@ public class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    // A dirty transform's descendants are dirty too (a child is refreshed only after its parent), so the walk stops there.
     private void MarkDirty()
     {
         Changed++;
@@ -326,23 +327,7 @@ public class Transform : Component
         HasChanged = true;
         foreach (var c in children)
         {
-            c.MarkDirtyFromParent();
-        }
-    }
-
-    private void MarkDirtyFromParent()
-    {
-        Changed++;
-        if (dirty && HasChanged)
-        {
-            return;
-        }
-
-        dirty = true;
-        HasChanged = true;
-        foreach (var c in children)
-        {
-            c.MarkDirtyFromParent();
+            c.MarkDirty();
         }
     }
 
