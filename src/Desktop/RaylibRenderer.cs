@@ -13,16 +13,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private const int FontBaseSize = 64;
     private readonly List<Texture2D> textures = [];
     private readonly Dictionary<EngineFont, (Raylib_cs.Font Font, HashSet<int> Codepoints)> fonts = new(ReferenceEqualityComparer.Instance);
+    private readonly MaskPass masks = new();
 
     public void Render(DrawList list)
     {
+        var height = Raylib.GetScreenHeight();
+        var hasMasks = masks.Prepare(list, item => DrawQuad(item, height));
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
-        var height = Raylib.GetScreenHeight();
         Rect? clip = null;
         var blend = Engine.BlendMode.Alpha;
         foreach (var item in list.Items)
         {
+            if (item.IsMask)
+            {
+                continue;
+            }
+
             if (item.Clip != clip)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -46,6 +53,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 Raylib.BeginBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
 
+            var masked = hasMasks && item.MaskInteraction != SpriteMaskInteraction.None;
+            if (masked)
+            {
+                Rlgl.DrawRenderBatchActive();
+                masks.Begin(item.MaskInteraction);
+            }
+
             if (item.Kind == DrawKind.Text)
             {
                 DrawText(item, height);
@@ -53,6 +67,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             else
             {
                 DrawQuad(item, height);
+            }
+
+            if (masked)
+            {
+                Rlgl.DrawRenderBatchActive();
+                masks.End();
             }
         }
 
@@ -67,6 +87,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        masks.Dispose();
         foreach (var t in textures)
         {
             Raylib.UnloadTexture(t);

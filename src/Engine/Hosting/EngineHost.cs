@@ -23,6 +23,8 @@ public class EngineHost
         Application.Reset();
         Camera.ResetAll();
         GUI.Reset();
+        Physics2D.ResetSettings();
+        Layers.ResetNames();
         Input.Source = input;
         Audio.Backend = audio;
         InputSource = input;

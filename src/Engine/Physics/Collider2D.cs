@@ -36,7 +36,7 @@ public abstract class Collider2D : Behaviour
     internal bool rebuild;
     internal bool registered;
     internal int index = -1;
-    internal int seenChanged;
+    internal long seenStamp;
     internal int appliedLayer = -1;
     internal HashSet<long>? ignoredKeys;
 
@@ -169,5 +169,9 @@ public abstract class Collider2D : Behaviour
 
     protected internal override void OnDisable() => system?.RemoveCollider(this);
 
-    protected internal override void OnDestroy() => PhysicsSystem.For(GameObject)?.ForgetCollider(this);
+    protected internal override void OnDestroy()
+    {
+        system?.RemoveCollider(this);
+        PhysicsSystem.For(GameObject)?.ForgetCollider(this);
+    }
 }

@@ -56,7 +56,7 @@ public abstract class Joint2D : Behaviour
             }
 
             enableCollision = value;
-            system?.MarkJointDirty(this);
+            system?.ApplyEnableCollision(this);
         }
     }
 

@@ -30,6 +30,8 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody2D> writeOrder = [];
     private readonly List<Rigidbody2D> moving = [];
     private readonly List<Rigidbody2D> followers = [];
+    private readonly List<Rigidbody2D> sweepers = [];
+    private readonly List<RayHit> sweepHits = [];
     private readonly List<Collider2D> colliders = [];
     private readonly List<Collider2D> dirtyColliders = [];
     private readonly List<Collider2D> holderColliders = [];
@@ -47,6 +49,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Collider2D> pointScratch = [];
     private readonly QueryReportFixtureDelegate collectFixture;
     private readonly RayCastReportFixtureDelegate collectRayHit;
+    private readonly RayCastReportFixtureDelegate collectSweepHit;
     private List<ContactPair> queuedPairs = [];
     private List<ContactPair> deliveringPairs = [];
     private bool needsResolve;
@@ -69,6 +72,15 @@ public sealed class PhysicsSystem : EngineSystem
             return true;
         };
         collectRayHit = OnRayHit;
+        collectSweepHit = (f, point, normal, fraction) =>
+        {
+            if (f.Tag is Collider2D c)
+            {
+                sweepHits.Add(new RayHit(c, ToNumerics(point), ToNumerics(normal), fraction));
+            }
+
+            return 1f;
+        };
     }
 
     /// <summary>Physics steps early, before other systems read poses.</summary>
@@ -136,6 +148,22 @@ public sealed class PhysicsSystem : EngineSystem
     {
         var c = b.LocalCenter;
         return MathF.Max(0f, b.Inertia - (b.Mass * ((c.X * c.X) + (c.Y * c.Y))));
+    }
+
+    /// <summary>
+    /// A mark of the world pose of <paramref name="t"/>: it changes when the transform or any ancestor is moved,
+    /// turned, scaled or re-parented. Each transform's own counter always grows on its own change, while the one
+    /// it hands down to children may be skipped, so the whole chain is read.
+    /// </summary>
+    internal static long Stamp(Transform t)
+    {
+        var h = unchecked((long)0xCBF29CE484222325UL);
+        for (var n = t; n is not null; n = n.Parent)
+        {
+            h = unchecked((h ^ ((long)n.Changed << 20) ^ n.InstanceId) * 0x100000001B3L);
+        }
+
+        return h;
     }
 
     private static float WrapPi(float radians)
@@ -226,7 +254,7 @@ public sealed class PhysicsSystem : EngineSystem
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (rb.Transform.Changed != rb.seenChanged)
+            if (Stamp(rb.Transform) != rb.seenStamp)
             {
                 SyncBody(rb, dt, follow);
             }
@@ -235,7 +263,7 @@ public sealed class PhysicsSystem : EngineSystem
         for (var i = 0; i < holderColliders.Count; i++)
         {
             var c = holderColliders[i];
-            if (c.Transform.Changed != c.seenChanged)
+            if (Stamp(c.Transform) != c.seenStamp)
             {
                 SyncHolder(c);
             }
@@ -244,9 +272,10 @@ public sealed class PhysicsSystem : EngineSystem
         for (var i = 0; i < offsetColliders.Count; i++)
         {
             var c = offsetColliders[i];
-            if (c.Transform.Changed != c.seenChanged)
+            var stamp = Stamp(c.Transform);
+            if (stamp != c.seenStamp)
             {
-                c.seenChanged = c.Transform.Changed;
+                c.seenStamp = stamp;
                 CheckShape(c);
             }
         }
@@ -261,7 +290,7 @@ public sealed class PhysicsSystem : EngineSystem
         var p = m.Translation;
         var current = b.Rotation;
         var angle = current + WrapPi(m.Angle - current);
-        rb.seenChanged = t.Changed;
+        rb.seenStamp = Stamp(t);
         rb.refRotation = t.Rotation;
         rb.refAngle = angle;
         rb.z = matrix.M43;
@@ -307,7 +336,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     private void SyncHolder(Collider2D c)
     {
-        c.seenChanged = c.Transform.Changed;
+        c.seenStamp = Stamp(c.Transform);
         var m = Affine2.FromMatrix(c.Transform.LocalToWorldMatrix);
         if (c.holder is { } h)
         {
@@ -358,6 +387,13 @@ public sealed class PhysicsSystem : EngineSystem
             if (rb.hasMoveRotation || rb.hasMovePosition)
             {
                 BeginMove(rb, b, dt);
+            }
+
+            if (rb.CollisionDetectionMode == CollisionDetectionMode2D.Continuous && b.BodyType != BodyType.Static && b.Enabled && OnlyTriggers(rb))
+            {
+                rb.sweeping = true;
+                rb.sweepStart = ToNumerics(b.WorldCenter);
+                sweepers.Add(rb);
             }
 
             var scale = rb.GravityScaleField;
@@ -458,12 +494,15 @@ public sealed class PhysicsSystem : EngineSystem
                 continue;
             }
 
+            // A dynamic body is the source of its object's pose: it also puts back an object that its parent
+            // dragged along. A kinematic one only writes when its own velocity moved it; otherwise it follows.
             var p = ToNumerics(b.Position);
             var a = b.Rotation;
-            if (p == rb.writtenPosition && a == rb.writtenAngle && rb.Transform.Changed == rb.seenChanged)
+            if (p == rb.writtenPosition && a == rb.writtenAngle && (b.BodyType == BodyType.Kinematic || Stamp(rb.Transform) == rb.seenStamp))
             {
                 continue;
             }
+
 
             WriteTransform(rb, p, a);
         }
@@ -474,15 +513,117 @@ public sealed class PhysicsSystem : EngineSystem
         }
 
         followers.Clear();
+        for (var i = 0; i < sweepers.Count; i++)
+        {
+            Sweep(sweepers[i]);
+        }
+
+        sweepers.Clear();
+    }
+
+    private static bool OnlyTriggers(Rigidbody2D rb)
+    {
+        if (rb.colliders.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var c in rb.colliders)
+        {
+            if (!c.IsTriggerField)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The simulation never sweeps triggers, so a fast one could skip a thin body between two steps. A continuous
+    /// trigger body is traced along its step instead; what it crossed counts as touched during the step.
+    /// </summary>
+    private void Sweep(Rigidbody2D rb)
+    {
+        rb.sweeping = false;
+        if (rb.body is not { } b || rb.colliders.Count == 0)
+        {
+            return;
+        }
+
+        var end = ToNumerics(b.WorldCenter);
+        if (Vector2.DistanceSquared(end, rb.sweepStart) < 1e-6f)
+        {
+            return;
+        }
+
+        sweepHits.Clear();
+        aether.RayCast(collectSweepHit, ToAether(rb.sweepStart), ToAether(end));
+        var own = rb.colliders[0];
+        foreach (var hit in sweepHits)
+        {
+            var other = hit.Collider;
+            if (other.attached == rb || !other.registered || !MaySweepInto(own, b, other))
+            {
+                continue;
+            }
+
+            var pair = PairOf(own, other);
+            pair.Began = true;
+            pair.Trigger = true;
+            Queue(pair);
+        }
+    }
+
+    private bool MaySweepInto(Collider2D own, Body body, Collider2D other)
+    {
+        // The same rules as for touching: one side dynamic, the layer table, exclusions, joints.
+        var otherBody = other.attached?.body;
+        if (body.BodyType != BodyType.Dynamic && otherBody?.BodyType != BodyType.Dynamic)
+        {
+            return false;
+        }
+
+        if ((Physics2D.LayerMasks[own.appliedLayer] & (1 << other.appliedLayer)) == 0 || ignoredPairs.Contains(Key(own, other)))
+        {
+            return false;
+        }
+
+        if (otherBody is not null)
+        {
+            for (var e = body.JointList; e is not null; e = e.Next)
+            {
+                if (e.Other == otherBody && !e.Joint.CollideConnected)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private static void WriteTransform(Rigidbody2D rb, Vector2 p, float angle)
     {
         var t = rb.Transform;
         var (s, c) = MathF.SinCos((angle - rb.refAngle) * 0.5f);
-        var turn = new Quaternion(0f, 0f, s, c);
-        t.SetPositionAndRotation(new Vector3(p, rb.z), turn * rb.refRotation);
-        rb.seenChanged = t.Changed;
+        var rotation = new Quaternion(0f, 0f, s, c) * rb.refRotation;
+        if (t.Parent is not { } parent)
+        {
+            t.LocalPosition = new Vector3(p, rb.z);
+            t.LocalRotation = rotation;
+        }
+        else
+        {
+            // The local pose straight from the parent's world pose: in the plane, without a 4x4 inverse.
+            var m = parent.LocalToWorldMatrix;
+            var lz = t.LocalPosition.Z;
+            var local = Affine2.FromMatrix(m).Inverse().Apply(new Vector2(p.X - (lz * m.M31), p.Y - (lz * m.M32)));
+            t.LocalPosition = new Vector3(local, lz);
+            t.LocalRotation = Quaternion.Inverse(parent.Rotation) * rotation;
+        }
+
+        rb.seenStamp = Stamp(t);
         rb.writtenPosition = p;
         rb.writtenAngle = angle;
     }
@@ -565,7 +706,7 @@ public sealed class PhysicsSystem : EngineSystem
 
         rb.body = b;
         rb.serial = nextSerial++;
-        rb.seenChanged = t.Changed;
+        rb.seenStamp = Stamp(t);
         rb.refRotation = t.Rotation;
         rb.refAngle = angle;
         rb.z = matrix.M43;
@@ -576,6 +717,12 @@ public sealed class PhysicsSystem : EngineSystem
 
         foreach (var c in rb.GetComponentsInChildren<Collider2D>())
         {
+            if (!c.registered && c.Enabled)
+            {
+                // Colliders of an object being switched on join at once, so the body's mass is whole when first read.
+                AddCollider(c);
+            }
+
             MarkColliderCheck(c);
         }
 
@@ -628,6 +775,8 @@ public sealed class PhysicsSystem : EngineSystem
         rb.hasMovePosition = false;
         rb.hasMoveRotation = false;
         moving.Remove(rb);
+        sweepers.Remove(rb);
+        rb.sweeping = false;
         if (rb.following)
         {
             rb.following = false;
@@ -953,7 +1102,7 @@ public sealed class PhysicsSystem : EngineSystem
 
         c.appliedLayer = layer;
         c.attached = target;
-        c.seenChanged = t.Changed;
+        c.seenStamp = Stamp(t);
         if (target is not null)
         {
             target.colliders.Add(c);
@@ -1135,6 +1284,19 @@ public sealed class PhysicsSystem : EngineSystem
         }
 
         needsResolve = true;
+    }
+
+    /// <summary>Changes whether the joined bodies collide without making the joint again (a hinge keeps its zero angle).</summary>
+    internal void ApplyEnableCollision(Joint2D j)
+    {
+        if (Defer(() => ApplyEnableCollision(j)) || j.joint is not { } made)
+        {
+            return;
+        }
+
+        made.CollideConnected = j.EnableCollisionField;
+        Refilter(made.BodyA?.Tag as Rigidbody2D);
+        Refilter(made.BodyB?.Tag as Rigidbody2D);
     }
 
     private static void Link(Joint2D j)

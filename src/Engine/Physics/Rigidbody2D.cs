@@ -6,6 +6,8 @@ namespace Sandbrawl.Engine;
 /// <summary>
 /// A 2D rigid body on its object. Colliders on the object and on descendants without a body of their own
 /// make its shape. Angles are degrees, counter-clockwise; the rotation is accumulated (it passes 360).
+/// A dynamic body writes its object's pose after each step; a kinematic one follows its object when code moves it.
+/// Disabling the component takes the body out: its colliders then belong to the next body up, or stand fixed.
 /// </summary>
 public class Rigidbody2D : Behaviour
 {
@@ -44,7 +46,7 @@ public class Rigidbody2D : Behaviour
     internal Body? body;
     internal readonly List<Collider2D> colliders = [];
     internal readonly List<Joint2D> joints = [];
-    internal int seenChanged;
+    internal long seenStamp;
     internal Quaternion refRotation = Quaternion.Identity;
     internal float refAngle;
     internal float z;
@@ -69,6 +71,8 @@ public class Rigidbody2D : Behaviour
     internal float followSavedAngularVelocity;
     internal int serial;
     internal int depth;
+    internal bool sweeping;
+    internal Vector2 sweepStart;
     private Vector2 pendingVelocity;
     private float pendingAngularVelocity;
 
@@ -125,7 +129,7 @@ public class Rigidbody2D : Behaviour
     {
         get
         {
-            system?.EnsureResolved();
+            Live()?.EnsureResolved();
             return useAutoMass && body is not null && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic ? body.Mass : mass;
         }
 
@@ -141,7 +145,7 @@ public class Rigidbody2D : Behaviour
     {
         get
         {
-            system?.EnsureResolved();
+            Live()?.EnsureResolved();
             if (body is null || body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
             {
                 return customInertia ?? 0f;
@@ -162,7 +166,7 @@ public class Rigidbody2D : Behaviour
     {
         get
         {
-            system?.EnsureResolved();
+            Live()?.EnsureResolved();
             if (body is null || body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
             {
                 return customCenter ?? Vector2.Zero;
@@ -182,7 +186,7 @@ public class Rigidbody2D : Behaviour
     {
         get
         {
-            system?.EnsureResolved();
+            Live()?.EnsureResolved();
             return body is null ? Position : PhysicsSystem.ToNumerics(body.WorldCenter);
         }
     }
@@ -343,7 +347,7 @@ public class Rigidbody2D : Behaviour
     {
         get
         {
-            system?.EnsureResolved();
+            Live()?.EnsureResolved();
             return colliders;
         }
     }
@@ -496,4 +500,34 @@ public class Rigidbody2D : Behaviour
     protected internal override void OnEnable() => PhysicsSystem.For(GameObject)?.AddBody(this);
 
     protected internal override void OnDisable() => system?.RemoveBody(this);
+
+    // A body made early by a read (see Live) is taken down here if its object goes before it was enabled.
+    protected internal override void OnDestroy() => system?.RemoveBody(this);
+
+    /// <summary>
+    /// The system, with the body made now if it is about to be: another component's Awake may read the mass or
+    /// the inertia before this body's own OnEnable has run.
+    /// </summary>
+    private PhysicsSystem? Live()
+    {
+        if (body is null && Enabled && !IsDestroyed && GameObject.ActiveSelf && PhysicsSystem.For(GameObject) is { } s && !GameObject.IsTemplate && IsActivating())
+        {
+            s.AddBody(this);
+        }
+
+        return system;
+    }
+
+    private bool IsActivating()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -12,7 +12,7 @@ namespace Sandbrawl.Engine;
 /// Writes and reads object trees (templates) and plain records (tables) as JSON.
 /// Stored: public fields and [SerializeField] ones, nested [Serializable] records, lists and arrays,
 /// enums by name, vectors, quaternions, colours and rectangles as number arrays, references inside the
-/// tree by id, references to assets by bundle path. Output is deterministic.
+/// tree by id, references to assets by bundle path, layer masks as numbers. Output is deterministic.
 /// </summary>
 public static class TemplateSerializer
 {
@@ -301,6 +301,9 @@ public static class TemplateSerializer
             case Rect r:
                 WriteVector(w, [r.x, r.y, r.width, r.height]);
                 return;
+            case LayerMask mask:
+                w.WriteNumberValue(mask.value);
+                return;
             case EngineObject eo:
                 WriteReference(w, eo, ids, where);
                 return;
@@ -511,6 +514,11 @@ public static class TemplateSerializer
             {
                 var v = Floats(node);
                 return new Rect(v[0], v[1], v[2], v[3]);
+            }
+
+            if (type == typeof(LayerMask))
+            {
+                return (LayerMask)(int)node;
             }
 
             if (type.IsPrimitive)

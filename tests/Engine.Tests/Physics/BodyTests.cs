@@ -187,6 +187,47 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void AKinematicChildOfAMovingBodyKeepsUp()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var hand = PhysicsWorld.Box("hand", Vector2.Zero, new Vector2(0.2f, 0.2f));
+        var item = PhysicsWorld.Box("sword", new Vector2(0.5f, 0f), new Vector2(0.6f, 0.1f), RigidbodyType2D.Kinematic, hand.Transform);
+        item.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        Physics2D.IgnoreCollision(hand.GetComponent<Collider2D>()!, item.GetComponent<Collider2D>()!);
+        var handBody = hand.GetComponent<Rigidbody2D>()!;
+        handBody.Velocity = new Vector2(2f, 1f);
+
+        w.Steps(30);
+
+        // The item lags its holder by at most the step it takes to follow.
+        var itemBody = item.GetComponent<Rigidbody2D>()!;
+        var expected = handBody.Position + new Vector2(0.5f, 0f);
+        Assert.True(Vector2.Distance(expected, itemBody.Position) < 0.05f, $"item at {itemBody.Position}, hand at {handBody.Position}");
+        Assert.Equal(expected.X, item.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void ABodyAtRestFallsAsleepAndWakesWhenTouched()
+    {
+        PhysicsWorld.Ground();
+        var rb = PhysicsWorld.Box("crate", new Vector2(0f, 0.5f), Vector2.One).GetComponent<Rigidbody2D>()!;
+        w.Steps(60);
+        Assert.True(rb.IsSleeping());
+
+        rb.AddForce(new Vector2(0f, 50f));
+        Assert.True(rb.IsAwake());
+        rb.Sleep();
+        Assert.True(rb.IsSleeping());
+        rb.WakeUp();
+        w.Steps(1);
+        Assert.True(rb.IsAwake());
+
+        rb.SleepingAllowed = false;
+        w.Steps(60);
+        Assert.True(rb.IsAwake());
+    }
+
+    [Fact]
     public void TheBodyTypeCanChangeWhileRunning()
     {
         var rb = PhysicsWorld.Ball("ball", new Vector2(0f, 10f), 0.25f).GetComponent<Rigidbody2D>()!;
@@ -236,6 +277,23 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ABehaviourAheadOfTheBodyReadsItsWholeMassInAwake()
+    {
+        var template = GameObject.CreateTemplate("limb");
+        template.AddComponent<InertiaReader>();
+        template.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1f);
+        template.AddComponent<Rigidbody2D>().Mass = 2f;
+
+        var copy = EngineObject.Instantiate(template);
+
+        // A 2 by 1 box of mass 2: I = m (w² + h²) / 12.
+        Assert.Equal(2f * 5f / 12f, copy.GetComponent<InertiaReader>()!.Seen, 4);
+        w.Steps(2);
+        Assert.Single(copy.GetComponent<Rigidbody2D>()!.AttachedColliders);
+        Assert.Equal(2f * 5f / 12f, copy.GetComponent<Rigidbody2D>()!.Inertia, 4);
+    }
+
+    [Fact]
     public void AnInstantiatedTemplateBuildsItsBodyFromItsFields()
     {
         var template = GameObject.CreateTemplate("crate");
@@ -252,5 +310,12 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(3f, rb.Mass);
         Assert.Same(copy.GetComponent<Collider2D>(), Physics2D.OverlapPoint(new Vector2(3.9f, 4f)));
         Assert.Empty(w.Problems);
+    }
+
+    private sealed class InertiaReader : Behaviour
+    {
+        public float Seen { get; private set; }
+
+        protected internal override void Awake() => Seen = GetComponent<Rigidbody2D>()!.Inertia;
     }
 }

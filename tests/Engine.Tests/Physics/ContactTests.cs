@@ -25,9 +25,12 @@ public sealed class ContactTests : IDisposable
                 [new(-5f, -2f), new(0f, -0.5f), new(5f, -2f), new(5f, 0f), new(1f, 0f), new(0.3f, 0f), new(-0.3f, 0f), new(-1f, 0f), new(-5f, 0f)];
         }
 
-        var crate = PhysicsWorld.Box("crate", new Vector2(0f, 0.55f), new Vector2(3f, 1f));
+        // It lands and slides over the joins, so parts start and stop touching it at different steps.
+        var crate = PhysicsWorld.Box("crate", new Vector2(-2.5f, 0.55f), new Vector2(3f, 1f));
         var recorder = crate.AddComponent<ContactRecorder>();
+        crate.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
         w.Steps(60);
+        Assert.True(crate.Transform.Position.X > 0f, "the crate slid across");
 
         var groundCollider = ground.GetComponent<Collider2D>()!;
         Assert.True(CountSimulationContacts(groundCollider) > 1, "the crate should rest on more than one part of the ground");
@@ -182,6 +185,31 @@ public sealed class ContactTests : IDisposable
 
         Assert.Equal(stops, recorder.Events.Contains("enter:wall"));
         Assert.Equal(stops, rb.Position.X < 0f);
+    }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Continuous, true)]
+    [InlineData(CollisionDetectionMode2D.Discrete, false)]
+    public void AContinuousTriggerBulletMovedByCodeMeetsAThinBodyItJumpsOver(CollisionDetectionMode2D mode, bool meets)
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var arm = PhysicsWorld.Box("arm", Vector2.Zero, new Vector2(0.1f, 1f));
+        var armRecorder = arm.AddComponent<ContactRecorder>();
+        var shell = PhysicsWorld.Ball("shell", new Vector2(-2f, 0f), 0.05f, RigidbodyType2D.Kinematic);
+        shell.GetComponent<Collider2D>()!.IsTrigger = true;
+        shell.GetComponent<Rigidbody2D>()!.CollisionDetectionMode = mode;
+        var shellRecorder = shell.AddComponent<ContactRecorder>();
+
+        // 0.8 units a step: never overlapping the arm at the end of one.
+        for (var i = 0; i < 6; i++)
+        {
+            shell.Transform.Position += new Vector3(0.8f, 0f, 0f);
+            w.Steps(1);
+        }
+
+        string[] expected = meets ? ["trigger-enter:arm", "trigger-exit:arm"] : [];
+        Assert.Equal(expected, shellRecorder.Events);
+        Assert.Equal(meets ? ["trigger-enter:shell", "trigger-exit:shell"] : [], armRecorder.Events);
     }
 
     [Theory]

@@ -92,6 +92,29 @@ public sealed class JointTests : IDisposable
     }
 
     [Fact]
+    public void EnableCollisionLetsJointedBodiesTouch()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var a = PhysicsWorld.Box("upper", Vector2.Zero, Vector2.One);
+        var b = PhysicsWorld.Box("lower", new Vector2(0.9f, 0f), Vector2.One);
+        var recorder = b.AddComponent<ContactRecorder>();
+        var hinge = b.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = a.GetComponent<Rigidbody2D>();
+        hinge.Anchor = new Vector2(-0.45f, 0f);
+        w.Steps(5);
+        Assert.Empty(recorder.Events);
+
+        hinge.EnableCollision = true;
+        w.Steps(2);
+        Assert.Equal(["enter:upper"], recorder.Events);
+        Assert.NotNull(hinge.joint);
+
+        hinge.EnableCollision = false;
+        w.Steps(2);
+        Assert.Equal(["enter:upper", "exit:upper"], recorder.Events);
+    }
+
+    [Fact]
     public void AHingeMotorTurnsAtItsSpeed()
     {
         Physics2D.Gravity = Vector2.Zero;

@@ -41,6 +41,7 @@ public sealed class TemplateSerializerTests
         all.parts = [new Part { label = "arm", size = 0.5f, owner = other }];
         all.onHit.AddPersistentListener(other, nameof(Everything.Hit));
         all.SetSecret(42);
+        all.mask = 1 << 9 | 1 << 3;
         other.Enabled = false;
 
         var json = TemplateSerializer.WriteTemplate(root);
@@ -62,6 +63,7 @@ public sealed class TemplateSerializerTests
         Assert.Equal("arm", b.parts[0].label);
         Assert.Same(b.friend, b.parts[0].owner);
         Assert.Equal(42, b.Secret);
+        Assert.Equal(1 << 9 | 1 << 3, b.mask.value);
         Assert.False(b.friend!.Enabled);
         Assert.DoesNotContain("notStored", json);
 
@@ -108,6 +110,7 @@ public sealed class TemplateSerializerTests
         public string? notStored = "runtime only";
 
         public int hits;
+        public LayerMask mask;
 
         [SerializeField]
         private int secret;
