@@ -12,7 +12,10 @@ public static class ContentPipeline
         ArtPacking.Add(bundle);
         Terms.Add(bundle);
         var maps = MapTemplates.Add(bundle);
+        FightTemplates.Add(bundle);
         var matter = TableBuilder.Build(maps, bundle);
+        InGamePanel.AddTemplates(bundle, matter);
+        PagePanels.Add(bundle, matter);
         var faults = TableValidator.Check(matter, bundle.Contains);
         if (faults.Count > 0)
         {

@@ -3,13 +3,32 @@ using Sandbrawl.Game;
 
 namespace Sandbrawl.Content;
 
-/// <summary>The main scene: camera, sound player, music source, map node and the game manager that starts it all.</summary>
+/// <summary>
+/// The main scene: camera, sound player, map node, the game manager that starts it all, and the interface
+/// canvas. The canvas loads the panel templates from the bundle when the scene starts, in the sibling order
+/// of <see cref="Panels"/> (the in-game panel at the bottom, the tutorial above the game-over panel), with
+/// the node for toasts and flying coins above them all.
+/// </summary>
 public static class MainSceneBuilder
 {
     public const string Path = "scenes/main.json";
 
     /// <summary>The camera's size when a map opens (half the view's height in units).</summary>
     public const float StartCameraSize = 6f;
+
+    /// <summary>Name of the world child of the in-game panel's template, which holds the two sides.</summary>
+    public const string SidesChild = "Sides";
+
+    /// <summary>The panels, bottom to top, with the game manager field each one fills.</summary>
+    public static IReadOnlyList<PanelSlot> Panels { get; } =
+    [
+        new() { path = PanelPaths.GamePanel, managerField = nameof(GameManager.gameUI), worldChild = SidesChild },
+        new() { path = PanelPaths.MainPage, managerField = nameof(GameManager.mainPageUI) },
+        new() { path = PanelPaths.Settings, managerField = nameof(GameManager.settingUI) },
+        new() { path = PanelPaths.GameOver, managerField = nameof(GameManager.gameOverUI) },
+
+        // The tutorial's slot (PanelPaths.Teach, into teachUI) goes here, above the game-over panel, once it is built.
+    ];
 
     public static GameObject Build()
     {
@@ -30,9 +49,11 @@ public static class MainSceneBuilder
         var mapNode = new GameObject("MapNode");
         mapNode.Transform.SetParent(root.Transform, false);
 
-        var top = new GameObject("TopUINode");
-        top.Transform.SetParent(root.Transform, false);
+        // What is placed on the two sides lives in the world, beside the map.
+        var sides = new GameObject("SideNodes");
+        sides.Transform.SetParent(root.Transform, false);
 
+        // The game manager comes before the canvas: its creation loads the bundle the panels come from.
         var managerObject = new GameObject("GameManager");
         managerObject.Transform.SetParent(root.Transform, false);
         var music = managerObject.AddComponent<AudioSource>();
@@ -41,7 +62,24 @@ public static class MainSceneBuilder
         manager.BGM = music;
         manager.mainCam = camera;
         manager.mapNode = mapNode.Transform;
-        manager.TopUINode = top.Transform;
+
+        var canvasObject = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        canvasObject.Transform.SetParent(root.Transform, false);
+        var scaler = canvasObject.GetComponent<CanvasScaler>()!;
+        scaler.ReferenceResolution = PageKit.Reference;
+        scaler.MatchWidthOrHeight = 0.5f;
+        manager.CG = canvasObject.AddComponent<CanvasGroup>();
+
+        // The language is settled before any panel is made, so the panels' labels take its font.
+        canvasObject.AddComponent<UiLanguage>();
+        var panels = PageKit.Fill("Panels", canvasObject.Transform);
+        var top = PageKit.Fill("TopUINode", canvasObject.Transform);
+        manager.TopUINode = top;
+        var loader = canvasObject.AddComponent<PanelLoader>();
+        loader.panelNode = panels;
+        loader.worldNode = sides.Transform;
+        loader.panels = [.. Panels.Select(p => new PanelSlot { path = p.path, managerField = p.managerField, worldChild = p.worldChild })];
+        canvasObject.AddComponent<BackKey>();
 
         var fps = new GameObject("Fps");
         fps.Transform.SetParent(root.Transform, false);

@@ -20,20 +20,119 @@ public static class TableBuilder
             useWeaponAudio_Url = SoundPaths.PickUp,
             dropItem_Url = SoundPaths.Drop,
             addCoin_Url = SoundPaths.Coin,
+            head_Url = JointShadowArt.Head,
+            body_Url = JointShadowArt.Body,
+            body2_Url = JointShadowArt.Body2,
+            hip_Url = JointShadowArt.Hip,
+            arm_Url = JointShadowArt.Arm,
+            leg_Url = JointShadowArt.Leg,
+            bloodEff_Url = TemplatePaths.BloodEffect,
+            smallBloodEff_Url = TemplatePaths.SmallBloodEffect,
+            fireEff_Url = TemplatePaths.FireEffect,
+            HitOnShieldEff_Url = TemplatePaths.ShieldHitEffect,
+            BoomEff_Url = TemplatePaths.RocketBlast,
+            boomGasEff_Url = TemplatePaths.GasCloud,
         };
-        m.allWeapon.Add(BareHands(bundle));
+        m.allWeapon.AddRange(WeaponCatalog.All.Select(Weapon));
+        m.allPeople.AddRange(PersonKinds.All.Select(Person));
+        m.allShield.AddRange(ItemIds.Shields.Select(Shield));
+        m.allCloth.AddRange(ClothArt.Sets().Select(Cloth));
+        LevelTables.Add(m);
         return m;
     }
 
-    private static WeaponConfig BareHands(BundleBuilder bundle) => new()
+    /// <summary>A weapon's record; the bare hand is the fixed bare-hands weapon, never dropped or sold.</summary>
+    public static WeaponConfig Weapon(WeaponSpec spec)
     {
-        ID = ObjectTexts.BareHandsWeapon,
-        kind = WeaponKind.Cold,
-        aniValue = AtkAniKind.Hand,
-        AtkRange = 0.9f,
-        Power = 5,
-        CD = 0.6f,
-        canTakeShield = true,
-        price = 0,
-    };
+        var bare = spec.Id == ItemIds.Fist;
+        return new WeaponConfig
+        {
+            ID = spec.RecordId,
+            kind = spec.Kind,
+            headIma_Url = ItemArt.IconPath(spec.Id),
+            Weapon_Url = TemplatePaths.Weapon(spec.Id),
+            drop_Url = bare ? string.Empty : TemplatePaths.DroppedWeapon(spec.Id),
+            AtkRange = spec.Range,
+            Power = spec.Power,
+            aniValue = spec.Pose,
+            CD = spec.Cooldown,
+            AtkAudio_Url = spec.Sound,
+            needAdUnlock = spec.AdUnlock,
+            canTakeShield = spec.TakesShield,
+            price = spec.Price,
+        };
+    }
+
+    public static ShieldConfig Shield(string id)
+    {
+        var (life, price, ad) = GearTemplates.ShieldNumbers(id);
+        return new ShieldConfig
+        {
+            ID = id,
+            HeadIma_Url = ItemArt.IconPath(id),
+            drop_Url = TemplatePaths.DroppedShield(id),
+            Shield_Url = TemplatePaths.Shield(id),
+            life = life,
+            needAdUnlock = ad,
+            price = price,
+        };
+    }
+
+    /// <summary>A cloth set of one side: a piece for every slot, each sharing the pivot of the limb it covers.</summary>
+    public static ClothConfig Cloth(ClothSetArt set)
+    {
+        var (life, price, ad) = GearTemplates.ClothNumbers(set.Id);
+        var record = new ClothConfig
+        {
+            ID = GearTemplates.ClothRecordId(set.Id, set.Side),
+            headIma_Url = set.Icon,
+            drop_Url = TemplatePaths.DroppedCloth(set.Id, set.Side),
+            life = life,
+            needAdUnlock = ad,
+            price = price,
+        };
+        foreach (var piece in set.Pieces)
+        {
+            record.allPart.Add(new ClothPart
+            {
+                kind = PersonTemplates.SlotOf(piece.Slot) ?? throw new ContentError($"cloth '{record.ID}': no slot for {piece.Slot}."),
+                sprite_Url = piece.Sprite,
+                rightPos = System.Numerics.Vector3.Zero,
+                leftPos = System.Numerics.Vector3.Zero,
+            });
+        }
+
+        return record;
+    }
+
+    /// <summary>How each kind of person differs in the tables: life, whether it rides and dresses, price, lock.</summary>
+    public static PeopleConfig Person(string kind)
+    {
+        var (life, price, ride, cloth, ad) = kind switch
+        {
+            PersonKinds.Brawler => (110, 100, true, true, false),
+            PersonKinds.Soldier => (100, 120, true, true, false),
+            PersonKinds.Knight => (140, 180, true, true, false),
+            PersonKinds.Ninja => (80, 140, true, true, true),
+            PersonKinds.Cowboy => (95, 110, true, true, false),
+            PersonKinds.Viking => (130, 160, true, true, true),
+
+            // The dead neither ride nor dress.
+            PersonKinds.Zombie => (70, 60, false, false, false),
+            _ => throw new ArgumentException($"No record for the person kind '{kind}'.", nameof(kind)),
+        };
+        return new PeopleConfig
+        {
+            ID = kind,
+            HeadIma_Url = PeopleArt.IconPath(kind, ArtSide.Player),
+            playerPeople_Url = TemplatePaths.Person(kind, ArtSide.Player),
+            enemyPeople_Url = TemplatePaths.Person(kind, ArtSide.Enemy),
+            life = life,
+            needAdUnlock = ad,
+            canRide = ride,
+            canCloth = cloth,
+            price = price,
+        };
+    }
+
 }

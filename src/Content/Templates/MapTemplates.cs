@@ -16,6 +16,9 @@ public static class MapTemplates
     public const float PanBottom = 3f;
     public const float PanTop = 9f;
 
+    /// <summary>How far the ground's collider reaches past the outermost tiles.</summary>
+    public const float GroundOverhang = 10f;
+
     private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal)
     {
         [MapArt.Grass.Id] = "Green Hills",
@@ -66,9 +69,22 @@ public static class MapTemplates
             tile.Transform.LocalScale = new Vector3(1.01f, 1f, 1f);
         }
 
+        // One solid strip under the whole surface; it reaches past the tiles so nothing falls off the edge.
+        ground.Layer = GameLayers.Ground;
+        var strip = ground.AddComponent<BoxCollider2D>();
+        var left = layout.GroundLeft - GroundOverhang;
+        var right = layout.GroundLeft + (layout.GroundTiles * layout.GroundTileWidth) + GroundOverhang;
+        strip.Size = new Vector2(right - left, layout.GroundDepth);
+        strip.Offset = new Vector2((left + right) / 2f, layout.GroundTop - (layout.GroundDepth / 2f));
+        strip.Friction = 0.8f;
+
         foreach (var prop in layout.Props)
         {
-            Scenery(root, prop.Id, SpriteOf(bundle, prop.Sprite), new Vector3(prop.X, prop.Y, 0), PropOrder);
+            var solid = Scenery(root, prop.Id, SpriteOf(bundle, prop.Sprite), new Vector3(prop.X, prop.Y, 0), PropOrder);
+            solid.Layer = GameLayers.Ground;
+            var shape = solid.AddComponent<PolygonCollider2D>();
+            shape.Points = [.. prop.Collider];
+            shape.Friction = 0.6f;
         }
 
         var half = layout.Width / 2f;

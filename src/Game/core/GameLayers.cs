@@ -36,6 +36,11 @@ public static class GameLayers
         Layers.SetName(Effect, EffectName);
         Layers.SetName(Blocking, BlockingName);
 
+        // Limbs of people pass through one another: a person's own limbs would otherwise wedge an arm behind
+        // its torso when it turns, and crowds would pile up into knots. Hits never depended on it: blades cast
+        // rays and projectiles are triggers.
+        Physics2D.IgnoreLayerCollision(Body, Body);
+
         // Projectiles are triggers that only look for what they can hit; they never touch each other.
         Physics2D.IgnoreLayerCollision(Projectile, Projectile);
         Physics2D.IgnoreLayerCollision(Projectile, Ground, false);

@@ -88,6 +88,7 @@ public sealed class GameSet
         unlockAnimals = [];
         unlockShields = [];
         unlockCloths = [];
+        gameManager?.gameUI?.ResetItemState();
     }
 
     /// <summary>The unlock list of an item kind, or null for a kind that has none.</summary>

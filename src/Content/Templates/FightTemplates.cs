@@ -1,0 +1,23 @@
+namespace Sandbrawl.Content;
+
+/// <summary>
+/// Everything a fight needs, in the order templates refer to each other: effects, the limb shader and the
+/// person animator, projectiles, weapons, shields and dropped items, then the people.
+/// </summary>
+public static class FightTemplates
+{
+    public static void Add(BundleBuilder bundle)
+    {
+        foreach (var sprite in JointShadowArt.Build())
+        {
+            bundle.AddSprite(sprite);
+        }
+
+        var blast = EffectTemplates.Add(bundle);
+        WeaponTemplates.Add(bundle, blast);
+        GearTemplates.Add(bundle);
+        var shader = LimbShader.Add(bundle);
+        var controller = PersonAnimations.Add(bundle);
+        PersonTemplates.Add(bundle, controller, shader);
+    }
+}

@@ -1,0 +1,74 @@
+using Sandbrawl.Engine;
+using Sandbrawl.Game;
+
+namespace Sandbrawl.Desktop;
+
+/// <summary>
+/// The game as a returning player finds it, driven to one state for a look or a screenshot:
+/// <c>--state main</c> (the main page), <c>fight</c> (its level list), <c>settings</c>, <c>drawer</c> (the
+/// in-game panel on the first map), <c>won</c> or <c>lost</c> (the game-over of the first fight level).
+/// <c>--passed N</c> sets the best level won (default 2); <c>--size WxH</c> sizes the window, to see the
+/// layout at other shapes. Every step is a tap on a control or what the game itself calls.
+/// </summary>
+[DesktopScene("pages")]
+public static class PagesScene
+{
+    public static void Build(SceneContext context)
+    {
+        if (context.Options.TryGetValue("size", out var size) && size.Split('x') is [var w, var h]
+            && int.TryParse(w, System.Globalization.CultureInfo.InvariantCulture, out var width) && int.TryParse(h, System.Globalization.CultureInfo.InvariantCulture, out var height)
+            && width is > 0 and <= 8192 && height is > 0 and <= 8192)
+        {
+            Raylib_cs.Raylib.SetWindowSize(width, height);
+            Screen.SetSize(width, height);
+        }
+
+        var record = new UserData { isFirstPlay = false, maxPassLevel = context.IntOption("passed", 2), setData = new SetData() };
+        new SaveStore().Save(GameTexts.SaveKey, record);
+        MainScene.Build();
+        var state = context.Options.GetValueOrDefault("state", "main");
+        new GameObject("PagesDriver").AddComponent<Driver>().state = state;
+    }
+
+    private sealed class Driver : Behaviour
+    {
+        public string state = "main";
+        private int frame;
+
+        protected override void Update()
+        {
+            frame++;
+            var events = EventSystem.Current;
+            var manager = GameSet.instance.gameManager;
+            switch (state, frame)
+            {
+                case ("fight", 2):
+                    events.SendClick("FightToggle");
+                    break;
+                case ("settings", 2):
+                    events.SendClick("SettingsButton");
+                    break;
+                case ("drawer", 2):
+                    events.SendClick("PlayButton");
+                    break;
+                case ("won" or "lost", 2):
+                    events.SendClick("FightToggle");
+                    break;
+                case ("won" or "lost", 3):
+                    if (manager?.mainPageUI is MainPageUI { itemNode: { ChildCount: > 0 } list })
+                    {
+                        events.SendClick(list.GetChild(0).GameObject);
+                    }
+
+                    events.SendClick("PlayButton");
+                    break;
+                case ("won" or "lost", 20):
+                    events.SendClick(manager?.gameUI?.FightBtn?.GameObject);
+                    break;
+                case ("won" or "lost", 30):
+                    manager?.gameOverUI?.ShowUI(state == "won");
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,304 @@
+namespace Sandbrawl.Game;
+
+// The fight behaviour of a person, once per physics step: mount a free animal of its side, pick the nearest
+// living foe, turn to it, walk into reach and attack when the cooldown allows. The attack animation's
+// Atk and Done events hand over to the weapon.
+public partial class People
+{
+    /// <summary>Radius around the centre in which a person finds an animal to mount.</summary>
+    public const float MountRadius = 0.1f;
+
+    /// <summary>Walking speed along the facing, units per second (set on the template).</summary>
+    public float walkSpeed = 1.5f;
+
+    /// <summary>How fast the walk takes the body to <see cref="walkSpeed"/>, units per second squared (set on the template).</summary>
+    public float walkAcceleration = 12f;
+
+    /// <summary>The walk is on: the walking float is 1 and the body moves along the facing while it stands.</summary>
+    [NonSerialized]
+    public bool isWalking;
+
+    private static readonly List<Collider2D> MountProbe = [];
+
+    /// <summary>First animation event of an attack: the blow (or the shot) starts.</summary>
+    public virtual void Atk()
+    {
+        if (!canUseWeapon || isDie)
+        {
+            return;
+        }
+
+        if (weaponConfig is not null && !string.IsNullOrEmpty(weaponConfig.AtkAudio_Url))
+        {
+            GameSet.instance.audioManager?.PlayAudio(weaponConfig.AtkAudio_Url);
+        }
+
+        if (usingWeapon.IsAlive())
+        {
+            usingWeapon.SetAtk(true);
+        }
+    }
+
+    /// <summary>Last animation event of an attack: the blow ends.</summary>
+    public virtual void Done()
+    {
+        if (!canUseWeapon || isDie)
+        {
+            return;
+        }
+
+        if (usingWeapon.IsAlive())
+        {
+            usingWeapon.SetAtk(false);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var dt = Time.fixedDeltaTime;
+        Mount();
+
+        var manager = GameSet.instance.gameManager;
+        if (isDie)
+        {
+            isWalking = false;
+            return;
+        }
+
+        if (!GameSet.instance.isFighting || manager is null || !center.IsAlive())
+        {
+            // Out of a fight a person stands still, also one that was walking when the fight ended.
+            if (isWalking)
+            {
+                SetWalking(false);
+            }
+
+            return;
+        }
+
+        var foes = from switch
+        {
+            From.Enemy => manager.allPlayer,
+            From.Player => manager.allEnemy,
+            _ => null,
+        };
+        if (foes is null)
+        {
+            isWalking = false;
+            return;
+        }
+
+        // A foe that is gone, or no longer on its side's list, is no foe.
+        if (AtkTarget is not null && (!AtkTarget.IsAlive() || !AtkTarget.center.IsAlive() || !foes.Contains(AtkTarget)))
+        {
+            AtkTarget = null;
+        }
+
+        if (AtkTarget is null)
+        {
+            SetWalking(false);
+            foreach (var foe in foes)
+            {
+                if (IsLivingFoe(foe) && (AtkTarget is null || Distance(foe) < Distance(AtkTarget)))
+                {
+                    AtkTarget = foe;
+                }
+            }
+
+            return;
+        }
+
+        var myX = center.Position.X;
+        var foeX = AtkTarget.center!.Position.X;
+        if (foeX < myX)
+        {
+            if (lookFor != LookForword.Left)
+            {
+                SetLookFor(LookForword.Left);
+            }
+        }
+        else if (lookFor != LookForword.Right)
+        {
+            SetLookFor(LookForword.Right);
+        }
+
+        var range = weaponConfig?.AtkRange ?? 0f;
+        if (MathF.Abs(myX - foeX) > range)
+        {
+            SetWalking(!riding.IsAlive());
+        }
+        else
+        {
+            SetWalking(false);
+            if (AtkCD < 0f)
+            {
+                AtkCD = weaponConfig?.CD ?? 0f;
+                StartAttack();
+            }
+            else
+            {
+                AtkCD -= dt;
+            }
+        }
+
+        var best = Distance(AtkTarget);
+        foreach (var foe in foes)
+        {
+            if (IsLivingFoe(foe))
+            {
+                var d = Distance(foe);
+                if (d < best)
+                {
+                    AtkTarget = foe;
+                    best = d;
+                }
+            }
+        }
+
+        if (AtkTarget.isDie)
+        {
+            AtkTarget = null;
+        }
+
+        Walk(dt);
+    }
+
+    /// <summary>Starts an attack by the kind of weapon in hand: one attack trigger, or a burst for a shot-count gun.</summary>
+    protected void StartAttack()
+    {
+        if (!usingWeapon.IsAlive())
+        {
+            return;
+        }
+
+        switch (usingWeapon.GetType().Name)
+        {
+            case "Weapon_Cold":
+            case "Weapon_Hot":
+                SetAnimatorTrigger(ObjectTexts.AtkTrigger);
+                break;
+            case "Weapon_Hot_ShutNum":
+                if (usingWeapon is Weapon_Hot_ShutNum gun)
+                {
+                    for (var k = 0; k < gun.shootNum; k++)
+                    {
+                        this.DelayDoSecond(gun.cd * k, () => SetAnimatorTrigger(ObjectTexts.AtkTrigger));
+                    }
+                }
+
+                break;
+            case "Weapon_Fire":
+                SetAnimatorTrigger(ObjectTexts.AtkTrigger);
+                break;
+        }
+    }
+
+    private void Mount()
+    {
+        if (isDie || riding.IsAlive() || !canRide || !center.IsAlive() || !SideHasAnimal())
+        {
+            return;
+        }
+
+        Physics2D.OverlapCircleNonAlloc(center.Position, MountRadius, MountProbe, 1 << GameLayers.Body);
+        foreach (var c in MountProbe)
+        {
+            if (c.CompareTag(ObjectTexts.AnimalTag) && c.GetComponent<Animal>() is { } animal && animal != this
+                && !animal.isRiding && !animal.isDie && animal.from == from && animal.CanRide)
+            {
+                riding = animal.RideMe(this);
+                break;
+            }
+        }
+
+        MountProbe.Clear();
+    }
+
+    // An animal of this side is on this side's list, so without one there is nothing to mount and the probe is saved.
+    private bool SideHasAnimal()
+    {
+        var manager = GameSet.instance.gameManager;
+        if (manager is null)
+        {
+            return true;
+        }
+
+        var side = from switch
+        {
+            From.Player => manager.allPlayer,
+            From.Enemy => manager.allEnemy,
+            _ => null,
+        };
+        if (side is null)
+        {
+            return false;
+        }
+
+        foreach (var p in side)
+        {
+            if (p is Animal)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void SetWalking(bool walk)
+    {
+        isWalking = walk;
+        SetAnimatorFloat(ObjectTexts.WalkFloat, walk ? 1f : 0f);
+    }
+
+    // While the walk plays and the person stands, every attached limb's horizontal speed is brought toward the
+    // walking speed along the facing by the same amount, so the body moves as one and the muscles keep it upright.
+    private void Walk(float dt)
+    {
+        if (!isWalking || riding.IsAlive() || !center.IsAlive() || walkSpeed <= 0f)
+        {
+            return;
+        }
+
+        if (RC.IsAlive() && !RC.isGrounded)
+        {
+            return;
+        }
+
+        var target = lookFor == LookForword.Left ? -walkSpeed : walkSpeed;
+        var v = center.Velocity;
+        var change = Mathf.MoveTowards(v.X, target, walkAcceleration * dt) - v.X;
+        if (change == 0f)
+        {
+            return;
+        }
+
+        if (!RC.IsAlive())
+        {
+            center.Velocity = new Vector2(v.X + change, v.Y);
+            return;
+        }
+
+        var movedCentre = false;
+        foreach (var limb in RC.ragdollLimbs)
+        {
+            if (!limb.IsAlive() || limb.isDetached || !limb.rigidbody.IsAlive())
+            {
+                continue;
+            }
+
+            var lv = limb.rigidbody.Velocity;
+            limb.rigidbody.Velocity = new Vector2(lv.X + change, lv.Y);
+            movedCentre |= limb.rigidbody == center;
+        }
+
+        if (!movedCentre)
+        {
+            center.Velocity = new Vector2(v.X + change, v.Y);
+        }
+    }
+
+    private bool IsLivingFoe(People foe) => foe.IsAlive() && !foe.isDie && foe.center.IsAlive();
+
+    private float Distance(People foe) => foe.center.IsAlive() ? Vector2.Distance(center!.Position, foe.center.Position) : float.PositiveInfinity;
+}

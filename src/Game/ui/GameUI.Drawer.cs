@@ -1,0 +1,360 @@
+using System.Globalization;
+using Zorvo;
+
+namespace Sandbrawl.Game;
+
+/// <summary>The drawer half of the in-game panel: kind tabs, item tiles, the selection, placing by tap, the camera gestures and a level's placings.</summary>
+public sealed partial class GameUI
+{
+    /// <summary>From this many tiles on, the row grows with its tiles and scrolls; below it the row spans its anchors.</summary>
+    public const int ScrollingRowCount = 10;
+
+    /// <summary>People and animals a side may hold; the next one is refused.</summary>
+    public const int SideCap = 10;
+
+    public const float MinCameraSize = 3f;
+    public const float MaxCameraSize = 10f;
+
+    /// <summary>The camera's size when the current pinch began.</summary>
+    [NonSerialized]
+    private float pinchStartSize;
+
+    public void ChoosePeopleToggle(bool isOn) => ChooseTab(ChooseKind.People, isOn);
+
+    public void ChooseWeaponColdToggle(bool isOn) => ChooseTab(ChooseKind.Weapon_Cold, isOn);
+
+    public void ChooseWeaponHotToggle(bool isOn) => ChooseTab(ChooseKind.Weapon_Hot, isOn);
+
+    public void ChooseBoomToggle(bool isOn) => ChooseTab(ChooseKind.Boom, isOn);
+
+    public void ChooseAnimalToggle(bool isOn) => ChooseTab(ChooseKind.Animal, isOn);
+
+    public void ChooseClothToggle(bool isOn) => ChooseTab(ChooseKind.Cloth, isOn);
+
+    public void ChooseShieldToggle(bool isOn) => ChooseTab(ChooseKind.Shield, isOn);
+
+    /// <summary>The identifiers a kind's tab lists, in the order of its table. Weapons without a dropped form (bare hands) cannot be placed and are left out.</summary>
+    public static List<string> ItemsOf(ChooseKind kind)
+    {
+        var m = GameSet.instance.matter;
+        if (m is null)
+        {
+            return [];
+        }
+
+        return kind switch
+        {
+            ChooseKind.People => [.. m.allPeople.Select(r => r.ID)],
+            ChooseKind.Weapon_Cold => [.. m.allWeapon.Where(r => r.kind == WeaponKind.Cold && r.drop_Url.Length > 0).Select(r => r.ID)],
+            ChooseKind.Weapon_Hot => [.. m.allWeapon.Where(r => r.kind == WeaponKind.Hot && r.drop_Url.Length > 0).Select(r => r.ID)],
+            ChooseKind.Boom => [.. m.allBoom.Select(r => r.ID)],
+            ChooseKind.Animal => [.. m.allAnimal.Select(r => r.ID)],
+            ChooseKind.Cloth => [.. m.allCloth.Select(r => r.ID)],
+            ChooseKind.Shield => [.. m.allShield.Select(r => r.ID)],
+            _ => [],
+        };
+    }
+
+    /// <summary>The price of an item of a kind, or null when the kind has no record of that identifier.</summary>
+    public static int? PriceOf(ChooseKind kind, string id)
+    {
+        var m = GameSet.instance.matter;
+        return kind switch
+        {
+            ChooseKind.People => m?.GetPeople(id)?.price,
+            ChooseKind.Weapon_Cold or ChooseKind.Weapon_Hot => m?.GetWeapon(id)?.price,
+            ChooseKind.Boom => m?.GetBoom(id)?.price,
+            ChooseKind.Animal => m?.GetAnimal(id)?.price,
+            ChooseKind.Cloth => m?.GetCloth(id)?.price,
+            ChooseKind.Shield => m?.GetShield(id)?.price,
+            _ => null,
+        };
+    }
+
+    /// <summary>Refreshes every tile (picture, price, lock, selection mark) and the price box.</summary>
+    public void SetAllChooseItemState()
+    {
+        foreach (var tile in allItem)
+        {
+            if (tile.IsAlive())
+            {
+                tile.ChangeUIState();
+            }
+        }
+
+        if (Set.gameKind != GameKind.Fight || chooseId.Length == 0)
+        {
+            SetActive(PriceNode, false);
+            return;
+        }
+
+        SetActive(PriceNode, true);
+        if (PriceLab is not null)
+        {
+            PriceLab.Value = (PriceOf(chooseKind, chooseId) ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Places the selected item at a screen point, on the side of the map the point lies on.</summary>
+    public void SetOneItem(Vector3 touchP)
+    {
+        if (chooseId.Length == 0 || Set.isGameOver)
+        {
+            return;
+        }
+
+        var gm = Manager;
+        var cam = gm?.mainCam;
+        var centre = gm?.nowMap?.touchCenter;
+        if (gm is null || cam is null || centre is null)
+        {
+            Log.Error("Nothing can be placed: the camera, the map or its centre marker is missing.");
+            return;
+        }
+
+        var side = touchP.X < cam.WorldToScreen(centre.Position).X ? From.Player : From.Enemy;
+        var fight = Set.gameKind == GameKind.Fight;
+        if ((fight && side == From.Enemy) || chooseKind == ChooseKind.Machine || lockedKinds.Contains(chooseKind))
+        {
+            return;
+        }
+
+        var list = side == From.Player ? gm.allPlayer : gm.allEnemy;
+        if (chooseKind is ChooseKind.People or ChooseKind.Animal && list.Count >= SideCap)
+        {
+            gm.ShowToast(PanelTerms.Text(side == From.Player ? PanelTerms.PlayerSideFull : PanelTerms.EnemySideFull));
+            return;
+        }
+
+        if (PriceOf(chooseKind, chooseId) is not { } price)
+        {
+            Log.Error($"No {chooseKind} record '{chooseId}' to place.");
+            return;
+        }
+
+        if (fight)
+        {
+            if (MoneyNum < price)
+            {
+                gm.ShowToast(PanelTerms.Text(PanelTerms.NoMoney));
+                return;
+            }
+
+            MoneyNum -= price;
+        }
+
+        PlayAudio(Set.matter?.dropItem_Url);
+        var node = side == From.Player ? playerNode : enemyNode;
+        var at = cam.ScreenToWorldPoint(touchP with { Z = 0f }) with { Z = 0f };
+        var placed = chooseKind switch
+        {
+            ChooseKind.People => ItemPlacer.PlacePeople(side, chooseId, at, node)?.GameObject,
+            ChooseKind.Animal => ItemPlacer.PlaceAnimal(side, chooseId, at, node)?.GameObject,
+            _ => ItemPlacer.PlaceItem(chooseKind, chooseId, side, at, node),
+        };
+
+        if (placed is null && fight)
+        {
+            // Nothing came of it (a template the bundle lacks): the budget is not charged for nothing.
+            MoneyNum += price;
+        }
+    }
+
+    /// <summary>Places one enemy of a fight level (armed, shielded and dressed from its entry) under the enemy node.</summary>
+    public void SetOneItem(EnemyConfig enemy, float pr) => ItemPlacer.SetOneItem(enemy, pr, enemyNode);
+
+    /// <summary>Places one object of a fight level under the enemy node, at its entry's position.</summary>
+    public GameObject? SetOneItem(ObjConfig obj) => ItemPlacer.SetOneItem(obj, enemyNode);
+
+    private void ChooseTab(ChooseKind kind, bool isOn)
+    {
+        if (!isOn)
+        {
+            return;
+        }
+
+        PlayBtnAudio();
+        chooseKind = kind;
+        chooseId = string.Empty;
+        ClearRow();
+        var ids = ItemsOf(kind);
+        if (ids.Count == 0)
+        {
+            Log.Warning($"The {kind} tab has no records to show.");
+        }
+
+        LayOutRow(ids.Count);
+        var template = ResourceManager.Instance.LoadRes<GameObject>(Set.matter?.dropItemUI_Url ?? string.Empty);
+        if (template is null || itemUINode is null)
+        {
+            if (ids.Count > 0)
+            {
+                Log.Error("The drawer cannot show its tiles: the tile template or the row is missing.");
+            }
+        }
+        else
+        {
+            foreach (var id in ids)
+            {
+                var tile = Instantiate(template, itemUINode).GetComponent<DropItemUI>();
+                if (tile is null)
+                {
+                    Log.Error($"The tile template '{Set.matter?.dropItemUI_Url}' has no DropItemUI.");
+                    break;
+                }
+
+                tile.SetUIState(kind, id);
+                if (tile.icon is not null)
+                {
+                    tile.icon.Transform.LocalScale = Vector3.One;
+                }
+
+                allItem.Add(tile);
+            }
+        }
+
+        SetAllChooseItemState();
+    }
+
+    private void ClearRow()
+    {
+        if (itemUINode is not null)
+        {
+            // The old tiles stay until the end of the frame: out of the layout and the pointer's way until then.
+            for (var i = 0; i < itemUINode.ChildCount; i++)
+            {
+                itemUINode.GetChild(i).GameObject.SetActive(false);
+            }
+
+            Manager?.CleanNode(itemUINode);
+        }
+
+        allItem = [];
+    }
+
+    private void LayOutRow(int count)
+    {
+        if (itemUINode is null)
+        {
+            return;
+        }
+
+        if (count < ScrollingRowCount)
+        {
+            itemUINode.OffsetMin = itemUINode.OffsetMin with { X = 0f };
+            itemUINode.OffsetMax = itemUINode.OffsetMax with { X = 0f };
+            if (setSize is not null)
+            {
+                setSize.HorizontalFit = FitMode.Unconstrained;
+            }
+        }
+        else if (setSize is not null)
+        {
+            setSize.HorizontalFit = FitMode.MinSize;
+        }
+    }
+
+    private void OnTouch(bool down, PointerEventData e)
+    {
+        if (down)
+        {
+            isTap = true;
+            return;
+        }
+
+        // A press that moved past the tap threshold (a drag) is no tap, even where no drag event came.
+        if (!isTap || !e.EligibleForClick)
+        {
+            return;
+        }
+
+        var cam = Manager?.mainCam;
+        if (cam is null)
+        {
+            return;
+        }
+
+        var world = cam.ScreenToWorldPoint(new Vector3(e.Position.X, e.Position.Y, 0f));
+        if (Physics2D.OverlapPointAll(new Vector2(world.X, world.Y), 1 << GameLayers.Blocking).Length > 0)
+        {
+            return;
+        }
+
+        if (chooseId.Length > 0)
+        {
+            Set.PlayInsertAD(ZVKIVAdPositionName.IV_Place, IVADType.IV2);
+        }
+
+        SetOneItem(new Vector3(e.Position.X, e.Position.Y, 0f));
+    }
+
+    private void OnCamScaleBegin()
+    {
+        if (Manager?.mainCam is { } cam)
+        {
+            pinchStartSize = cam.OrthographicSize;
+        }
+    }
+
+    /// <summary>A pinch: the size it began with divided by the ratio since then.</summary>
+    private void OnCamScale(float v)
+    {
+        isTap = false;
+        if (Manager?.mainCam is not { } cam || !float.IsFinite(v) || v <= 0f)
+        {
+            return;
+        }
+
+        if (pinchStartSize <= 0f)
+        {
+            pinchStartSize = cam.OrthographicSize;
+        }
+
+        cam.OrthographicSize = Mathf.Clamp(pinchStartSize / v, MinCameraSize, MaxCameraSize);
+    }
+
+    /// <summary>The wheel: each notch's ratio on the size of now.</summary>
+    private void OnCamWheel(float v)
+    {
+        isTap = false;
+        if (Manager?.mainCam is not { } cam || !float.IsFinite(v) || v <= 0f)
+        {
+            return;
+        }
+
+        cam.OrthographicSize = Mathf.Clamp(cam.OrthographicSize / v, MinCameraSize, MaxCameraSize);
+    }
+
+    /// <summary>
+    /// A one-finger drag: the map follows the pointer. The layer reports twice the pixel movement, and one
+    /// screen pixel is 2 × size / screen height world units.
+    /// </summary>
+    private void OnCamMove(Vector2 d)
+    {
+        isTap = false;
+        var gm = Manager;
+        if (gm?.mainCam is not { } cam)
+        {
+            return;
+        }
+
+        var unitsPerPixel = 2f * cam.OrthographicSize / Screen.height;
+        var world = d / TouchUI.MoveFactor * unitsPerPixel;
+        var t = cam.Transform;
+        var p = t.Position;
+        var map = gm.nowMap;
+        var x = Bound(p.X - world.X, map?.left?.Position.X, map?.right?.Position.X);
+        var y = Bound(p.Y - world.Y, map?.bottom?.Position.Y, map?.top?.Position.Y);
+        t.Position = new Vector3(x, y, p.Z);
+    }
+
+    private static float Bound(float v, float? a, float? b)
+    {
+        if (a is not { } lo || b is not { } hi)
+        {
+            return v;
+        }
+
+        return Mathf.Clamp(v, MathF.Min(lo, hi), MathF.Max(lo, hi));
+    }
+}

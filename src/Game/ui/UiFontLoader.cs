@@ -1,0 +1,208 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Sandbrawl.Game;
+
+/// <summary>
+/// Chinese text needs a font with CJK glyphs, and we ship none: the machine's own is used when fontconfig
+/// finds one. Without it the game plays in English rather than showing empty boxes.
+/// </summary>
+public static class UiFontLoader
+{
+    public const string Chinese = "zh";
+    public const string English = "en";
+
+    /// <summary>The CJK font in use, or null when the text is drawn with the bundle's fonts.</summary>
+    public static Font? CjkFont { get; private set; }
+
+    /// <summary>
+    /// Settles the language of this run: Chinese only when a CJK font file can be loaded, else English. The
+    /// finder answers a font file's path or null; by default it asks <c>fc-list</c>.
+    /// </summary>
+    public static void ChooseLanguage(Func<string?>? findFontFile = null)
+    {
+        CjkFont = null;
+        if (!string.Equals(Localization.CurrentLanguage, Chinese, StringComparison.OrdinalIgnoreCase))
+        {
+            return;
+        }
+
+        var file = (findFontFile ?? FindChineseFontFile)();
+        var font = file is null ? null : Load(file);
+        if (font is null)
+        {
+            Log.Info("No Chinese font was found on this machine: the game is shown in English.");
+            Localization.CurrentLanguage = English;
+            return;
+        }
+
+        CjkFont = font;
+    }
+
+    /// <summary>Gives every label under <paramref name="root"/> (hidden ones too) the CJK font, when one is in use.</summary>
+    public static void Apply(GameObject? root)
+    {
+        if (CjkFont is null || root is null)
+        {
+            return;
+        }
+
+        foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            text.Font = CjkFont;
+        }
+    }
+
+    /// <summary>Forgets the font (tests start from a fresh launch).</summary>
+    public static void Reset() => CjkFont = null;
+
+    /// <summary>The first usable font file in <c>fc-list :lang=zh file</c> output (lines of "path:" or "path: style").</summary>
+    public static string? PickFontFile(string fcListOutput, Func<string, bool>? exists = null)
+    {
+        exists ??= File.Exists;
+        var files = new List<string>();
+        foreach (var raw in fcListOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var colon = raw.IndexOf(": ", StringComparison.Ordinal);
+            var path = (colon >= 0 ? raw[..colon] : raw).TrimEnd(':').Trim();
+            var ext = Path.GetExtension(path).ToLowerInvariant();
+            if (Path.IsPathRooted(path) && ext is ".ttf" or ".otf" or ".ttc" && exists(path))
+            {
+                files.Add(path);
+            }
+        }
+
+        // Plain font files first: a collection has to be unpacked before it can be drawn.
+        return files.OrderBy(f => Path.GetExtension(f).Equals(".ttc", StringComparison.OrdinalIgnoreCase) ? 1 : 0).FirstOrDefault();
+    }
+
+    /// <summary>The font data of a file: a plain TrueType/OpenType file as it is, the first face of a collection unpacked.</summary>
+    public static byte[]? ReadFace(byte[] data)
+    {
+        if (data.Length < 12)
+        {
+            return null;
+        }
+
+        var tag = BinaryPrimitives.ReadUInt32BigEndian(data);
+        return tag switch
+        {
+            0x74746366 => UnpackFirstFace(data), // "ttcf"
+            0x00010000 or 0x4F54544F or 0x74727565 => data, // TrueType, "OTTO", "true"
+            _ => null,
+        };
+    }
+
+    private static string? FindChineseFontFile()
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-list")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.ArgumentList.Add(":lang=zh");
+            info.ArgumentList.Add("file");
+            using var p = Process.Start(info);
+            if (p is null)
+            {
+                return null;
+            }
+
+            var output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(5000))
+            {
+                p.Kill();
+                return null;
+            }
+
+            return PickFontFile(output);
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            // No fontconfig on this machine.
+            return null;
+        }
+    }
+
+    private static Font? Load(string file)
+    {
+        try
+        {
+            var face = ReadFace(File.ReadAllBytes(file));
+            if (face is null)
+            {
+                Log.Warning($"'{file}' is not a font file the game can read.");
+                return null;
+            }
+
+            // Latin letters take the measures of the interface font; wide characters a full em (the Font default).
+            var advances = new Dictionary<char, float>();
+            var ui = GUI.DefaultFont;
+            for (var c = ' '; c < 127; c++)
+            {
+                advances[c] = ui?.Advance(c) ?? 0.55f;
+            }
+
+            return new Font(face, advances, 0.88f, 0.12f, 1.3f) { Name = Path.GetFileNameWithoutExtension(file) };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The font '{file}' cannot be read: {ex.Message}");
+            return null;
+        }
+    }
+
+    // A collection shares its tables between faces by absolute offsets; copy the first face's tables into a file of its own.
+    private static byte[]? UnpackFirstFace(byte[] data)
+    {
+        try
+        {
+            var count = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8));
+            if (count == 0)
+            {
+                return null;
+            }
+
+            var start = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
+            var tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(start + 4));
+            var headerSize = 12 + (16 * tables);
+            var output = new List<byte>(data.Length / 2);
+            output.AddRange(data.AsSpan(start, 12).ToArray());
+            var records = new byte[16 * tables];
+            output.AddRange(records);
+            var offset = headerSize;
+            for (var i = 0; i < tables; i++)
+            {
+                var rec = data.AsSpan(start + 12 + (16 * i), 16);
+                var tableOffset = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
+                var length = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[12..]);
+                if (tableOffset < 0 || length < 0 || tableOffset + length > data.Length)
+                {
+                    return null;
+                }
+
+                rec[..8].CopyTo(records.AsSpan(16 * i));
+                BinaryPrimitives.WriteUInt32BigEndian(records.AsSpan((16 * i) + 8), (uint)offset);
+                BinaryPrimitives.WriteUInt32BigEndian(records.AsSpan((16 * i) + 12), (uint)length);
+                output.AddRange(data.AsSpan(tableOffset, length).ToArray());
+                while (output.Count % 4 != 0)
+                {
+                    output.Add(0);
+                }
+
+                offset = output.Count;
+            }
+
+            var result = output.ToArray();
+            records.CopyTo(result, 12);
+            return result;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
+        }
+    }
+}

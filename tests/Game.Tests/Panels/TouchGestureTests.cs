@@ -1,0 +1,148 @@
+using System.Numerics;
+using Sandbrawl.Engine;
+using Sandbrawl.Game;
+
+namespace Sandbrawl.Game.Tests.Panels;
+
+/// <summary>The camera gestures of the touch layer: pinch and wheel zoom within 3..10, and the pan that follows the pointer.</summary>
+public sealed class TouchGestureTests : IDisposable
+{
+    private readonly InGameScene scene = new();
+
+    public TouchGestureTests() => scene.Host.RunFor(0.5f);
+
+    public void Dispose() => scene.Dispose();
+
+    private FakeInputSource Input => scene.Host.Input;
+
+    private float Size => scene.Camera.OrthographicSize;
+
+    private Vector2 Middle => new(Screen.width * 0.5f, Screen.height * 0.5f);
+
+    [Fact]
+    public void APinchDividesTheSizeItBeganWithByTheRatioSinceItsStart()
+    {
+        scene.Select(ChooseKind.People, "brawler");
+        var start = Size;
+        var a = Middle - new Vector2(100f, 0f);
+        var b = Middle + new Vector2(20f, 0f);
+        Fingers(a, b);
+
+        // Spread, come back part way, spread again: each size follows from the pinch's start alone.
+        foreach (var x in new[] { 60f, 120f, 180f, 140f, 100f, 160f })
+        {
+            Fingers(a, Middle + new Vector2(x, 0f));
+            var stored = scene.UI.touch!.startTouchPos;
+            var ratio = Vector2.Distance(a, Middle + new Vector2(x, 0f)) / Vector2.Distance(stored[0], stored[1]);
+            Assert.Equal(Math.Clamp(start / ratio, GameUI.MinCameraSize, GameUI.MaxCameraSize), Size, 3);
+        }
+
+        // The finger that stayed put still made no tap: a pinch never places.
+        Lift();
+        Assert.Empty(scene.Manager.allPlayer);
+    }
+
+    [Theory]
+    [InlineData(400f, GameUI.MinCameraSize)]
+    [InlineData(-95f, GameUI.MaxCameraSize)]
+    public void APinchStopsAtTheSizeLimits(float spread, float limit)
+    {
+        var a = Middle - new Vector2(100f, 0f);
+        Fingers(a, Middle);
+        for (var i = 1; i <= 10; i++)
+        {
+            Fingers(a, Middle + new Vector2(spread * i / 10f, 0f));
+        }
+
+        Assert.Equal(limit, Size, 3);
+        Lift();
+    }
+
+    [Fact]
+    public void FingersOnOneSpotGiveNoRatioAndLeaveTheSizeAlone()
+    {
+        var start = Size;
+        Fingers(Middle, Middle);
+        for (var i = 1; i <= 5; i++)
+        {
+            var p = Middle + new Vector2(i * 15f, 0f);
+            Fingers(p, p);
+        }
+
+        Assert.Equal(start, Size);
+        Assert.True(float.IsFinite(Size));
+        Lift();
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-2f)]
+    [InlineData(30f)]
+    [InlineData(-30f)]
+    public void TheWheelOverTheMapZoomsWithinTheLimits(float notches)
+    {
+        var start = Size;
+        Input.MousePosition = Middle;
+        Wheel(notches);
+
+        var expected = Math.Clamp(start / MathF.Pow(PointerGestures.WheelZoomPerNotch, notches), GameUI.MinCameraSize, GameUI.MaxCameraSize);
+        Assert.Equal(expected, Size, 3);
+    }
+
+    [Fact]
+    public void TheWheelOverTheDrawerOrAButtonLeavesTheCameraAlone()
+    {
+        var start = Size;
+        Input.MousePosition = new Vector2(Middle.X, 60f);
+        Wheel(2f);
+        Input.MousePosition = Center(scene.UI.FightBtn!);
+        Wheel(2f);
+
+        Assert.Equal(start, Size);
+    }
+
+    [Fact]
+    public void APanStopsAtTheMapsMarkers()
+    {
+        var map = scene.Manager.nowMap!;
+        Input.MousePosition = Middle;
+        Input.SetMouse(MouseButton.Left, true);
+        scene.Host.Step();
+        for (var i = 1; i <= 40; i++)
+        {
+            Input.MousePosition = Middle + new Vector2(i * 60f, -i * 30f);
+            scene.Host.Step();
+        }
+
+        Input.SetMouse(MouseButton.Left, false);
+        scene.Host.Step();
+
+        var cam = scene.Camera.Transform.Position;
+        Assert.Equal(map.left!.Position.X, cam.X, 3);
+        Assert.Equal(map.top!.Position.Y, cam.Y, 3);
+    }
+
+    private static Vector2 Center(Transform t) => new(((RectTransform)t).WorldCenter.X, ((RectTransform)t).WorldCenter.Y);
+
+    private void Fingers(Vector2 a, Vector2 b)
+    {
+        Input.TouchList.Clear();
+        Input.TouchList.Add(new TouchPoint(1, a));
+        Input.TouchList.Add(new TouchPoint(2, b));
+        scene.Host.Step();
+    }
+
+    private void Lift()
+    {
+        Input.TouchList.Clear();
+        scene.Host.Step();
+    }
+
+    private void Wheel(float notches)
+    {
+        Input.WheelDelta = notches;
+        scene.Host.Step();
+        Input.WheelDelta = 0f;
+        scene.Host.Step();
+    }
+}
