@@ -36,7 +36,6 @@ public sealed class BattleBench : IBenchScenario
         }
 
         EngineObject.Instantiate(scene);
-        Physics2D.IgnoreLayerCollision(GameLayers.Body, GameLayers.Body);
         host.Step();
         var manager = GameSet.instance.gameManager!;
         var matter = GameSet.instance.matter!;

@@ -19,9 +19,6 @@ public static class BattleScene
     {
         MainScene.Build();
 
-        // Limbs of one person overlap at the joints, and people of both sides walk through each other to fight.
-        Physics2D.IgnoreLayerCollision(GameLayers.Body, GameLayers.Body);
-
         var director = new GameObject("Battle").AddComponent<Director>();
         director.people = Math.Max(2, context.IntOption("people", DefaultPeople));
         director.seed = context.IntOption("seed", 1);

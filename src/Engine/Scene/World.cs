@@ -16,6 +16,9 @@ public sealed class World
     private readonly Dictionary<Type, EngineSystem> systemsByType = [];
     private readonly List<EngineSystem> systems = [];
 
+    // The systems as a phase walks them, kept until one is added: a system made during a phase joins from the next.
+    private EngineSystem[]? systemSnapshot;
+
     public World(bool runsCallbacks = true)
     {
         RunsCallbacks = runsCallbacks;
@@ -64,6 +67,7 @@ public sealed class World
         systemsByType[typeof(T)] = created;
         var at = systems.FindIndex(x => x.Order > created.Order);
         systems.Insert(at < 0 ? systems.Count : at, created);
+        systemSnapshot = null;
         created.OnCreated();
         return created;
     }
@@ -413,34 +417,62 @@ public sealed class World
 
     internal void RunInputSystems()
     {
-        foreach (var s in systems.ToArray())
+        foreach (var s in SystemSnapshot())
         {
-            Guard(() => s.OnInput(), s);
+            try
+            {
+                s.OnInput();
+            }
+            catch (Exception ex)
+            {
+                SystemFailed(s, ex);
+            }
         }
     }
 
     internal void RunFixedStep(float dt)
     {
         RunCallbacks(CallbackMask.Fixed);
-        foreach (var s in systems.ToArray())
+        foreach (var s in SystemSnapshot())
         {
-            Guard(() => s.OnFixedStep(dt), s);
+            try
+            {
+                s.OnFixedStep(dt);
+            }
+            catch (Exception ex)
+            {
+                SystemFailed(s, ex);
+            }
         }
     }
 
     internal void RunAfterRoutines()
     {
-        foreach (var s in systems.ToArray())
+        foreach (var s in SystemSnapshot())
         {
-            Guard(() => s.OnAfterRoutines(), s);
+            try
+            {
+                s.OnAfterRoutines();
+            }
+            catch (Exception ex)
+            {
+                SystemFailed(s, ex);
+            }
         }
     }
 
     internal void BuildDrawList(DrawList list)
     {
-        foreach (var s in systems.ToArray())
+        foreach (var s in SystemSnapshot())
         {
-            Guard(() => s.OnBuildDrawList(list), s);
+            try
+            {
+                s.OnBuildDrawList(list);
+            }
+            catch (Exception ex)
+            {
+                SystemFailed(s, ex);
+            }
         }
     }
 
@@ -466,23 +498,23 @@ public sealed class World
             }
         }
 
-        foreach (var s in systems.ToArray())
+        foreach (var s in SystemSnapshot())
         {
-            Guard(() => s.OnEndOfFrame(), s);
+            try
+            {
+                s.OnEndOfFrame();
+            }
+            catch (Exception ex)
+            {
+                SystemFailed(s, ex);
+            }
         }
     }
 
-    private static void Guard(Action a, EngineSystem s)
-    {
-        try
-        {
-            a();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{s.GetType().Name} failed: {ex}");
-        }
-    }
+    // One failing system must not stop the others or the frame.
+    private static void SystemFailed(EngineSystem s, Exception ex) => Log.Error($"{s.GetType().Name} failed: {ex}");
+
+    private EngineSystem[] SystemSnapshot() => systemSnapshot ??= [.. systems];
 
     private sealed class Scope(Action onDispose) : IDisposable
     {

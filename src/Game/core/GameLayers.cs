@@ -41,6 +41,9 @@ public static class GameLayers
         // rays and projectiles are triggers.
         Physics2D.IgnoreLayerCollision(Body, Body);
 
+        // A held shield is a trigger riding on the forearm; only blades and projectiles look for it.
+        Physics2D.IgnoreLayerCollision(Shield, Body);
+
         // Projectiles are triggers that only look for what they can hit; they never touch each other.
         Physics2D.IgnoreLayerCollision(Projectile, Projectile);
         Physics2D.IgnoreLayerCollision(Projectile, Ground, false);

@@ -38,7 +38,6 @@ public sealed class FightWorld : IDisposable
 
         var scene = Engine.Resources.Load<GameObject>(MainSceneBuilder.Path) ?? throw new InvalidOperationException("No main scene in the test resources.");
         EngineObject.Instantiate(scene);
-        Physics2D.IgnoreLayerCollision(GameLayers.Body, GameLayers.Body);
         Host.Step();
         Manager = set.gameManager ?? throw new InvalidOperationException("The main scene has no game manager.");
         People = new GameObject("People").Transform;

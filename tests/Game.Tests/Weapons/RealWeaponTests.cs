@@ -9,9 +9,6 @@ public sealed class RealWeaponTests : IDisposable
 {
     private readonly WeaponWorld world = new(ground: true);
 
-    // As in the battle scene: people pass through each other and their own limbs.
-    public RealWeaponTests() => Physics2D.IgnoreLayerCollision(GameLayers.Body, GameLayers.Body);
-
     public void Dispose() => world.Dispose();
 
     [Fact]
