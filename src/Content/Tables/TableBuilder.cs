@@ -42,24 +42,24 @@ public static class TableBuilder
     }
 
     /// <summary>A weapon's record; the bare hand is the fixed bare-hands weapon, never dropped or sold.</summary>
-    public static WeaponConfig Weapon(WeaponSpec spec)
+    public static WeaponConfig Weapon(WeaponSpec entry)
     {
-        var bare = spec.Id == ItemIds.Fist;
+        var bare = entry.Id == ItemIds.Fist;
         return new WeaponConfig
         {
-            ID = spec.RecordId,
-            kind = spec.Kind,
-            headIma_Url = ItemArt.IconPath(spec.Id),
-            Weapon_Url = TemplatePaths.Weapon(spec.Id),
-            drop_Url = bare ? string.Empty : TemplatePaths.DroppedWeapon(spec.Id),
-            AtkRange = spec.Range,
-            Power = spec.Power,
-            aniValue = spec.Pose,
-            CD = spec.Cooldown,
-            AtkAudio_Url = spec.Sound,
-            needAdUnlock = spec.AdUnlock,
-            canTakeShield = spec.TakesShield,
-            price = spec.Price,
+            ID = entry.RecordId,
+            kind = entry.Kind,
+            headIma_Url = ItemArt.IconPath(entry.Id),
+            Weapon_Url = TemplatePaths.Weapon(entry.Id),
+            drop_Url = bare ? string.Empty : TemplatePaths.DroppedWeapon(entry.Id),
+            AtkRange = entry.Range,
+            Power = entry.Power,
+            aniValue = entry.Pose,
+            CD = entry.Cooldown,
+            AtkAudio_Url = entry.Sound,
+            needAdUnlock = entry.AdUnlock,
+            canTakeShield = entry.TakesShield,
+            price = entry.Price,
         };
     }
 

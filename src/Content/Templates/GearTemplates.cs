@@ -40,12 +40,12 @@ public static class GearTemplates
             bundle.AddTemplate(TemplatePaths.DroppedShield(id), Dropped(bundle, $"{id}_drop", ChooseKind.Shield, id, gear.Sprite, new Vector2(gear.Width, gear.Height), Vector2.Zero));
         }
 
-        foreach (var spec in WeaponCatalog.All.Where(w => w.Id != ItemIds.Fist))
+        foreach (var entry in WeaponCatalog.All.Where(w => w.Id != ItemIds.Fist))
         {
-            var art = ItemArt.Weapons().First(w => w.Id == spec.Id);
+            var art = ItemArt.Weapons().First(w => w.Id == entry.Id);
             var (size, centre) = LyingBox(art);
-            var kind = spec.Kind == WeaponKind.Hot ? ChooseKind.Weapon_Hot : ChooseKind.Weapon_Cold;
-            bundle.AddTemplate(TemplatePaths.DroppedWeapon(spec.Id), Dropped(bundle, $"{spec.Id}_drop", kind, spec.RecordId, art.Sprite!, size, centre));
+            var kind = entry.Kind == WeaponKind.Hot ? ChooseKind.Weapon_Hot : ChooseKind.Weapon_Cold;
+            bundle.AddTemplate(TemplatePaths.DroppedWeapon(entry.Id), Dropped(bundle, $"{entry.Id}_drop", kind, entry.RecordId, art.Sprite!, size, centre));
         }
 
         foreach (var set in ClothArt.Sets())

@@ -34,22 +34,22 @@ public static class WeaponTemplates
             projectiles[id] = template.GetComponent<Shell>()!;
         }
 
-        foreach (var spec in WeaponCatalog.All)
+        foreach (var entry in WeaponCatalog.All)
         {
-            bundle.AddTemplate(TemplatePaths.Weapon(spec.Id), Weapon(bundle, spec, projectiles));
+            bundle.AddTemplate(TemplatePaths.Weapon(entry.Id), Weapon(bundle, entry, projectiles));
         }
     }
 
     /// <summary>The root turn a weapon of this kind has while its holder faces right.</summary>
     public static Quaternion RightFacing(WeaponKind kind) => kind == WeaponKind.Cold ? VectorMath.Euler(180f, 0f, 0f) : Quaternion.Identity;
 
-    public static GameObject Weapon(BundleBuilder bundle, WeaponSpec spec, IReadOnlyDictionary<string, Shell> projectiles)
+    public static GameObject Weapon(BundleBuilder bundle, WeaponSpec entry, IReadOnlyDictionary<string, Shell> projectiles)
     {
-        var art = ItemArt.Weapons().First(w => w.Id == spec.Id);
-        var root = new GameObject(spec.Id);
+        var art = ItemArt.Weapons().First(w => w.Id == entry.Id);
+        var root = new GameObject(entry.Id);
         var holder = new GameObject(ArtName);
         holder.Transform.SetParent(root.Transform, false);
-        holder.Transform.LocalRotation = Quaternion.Inverse(RightFacing(spec.Kind)) * VectorMath.Euler(0f, 0f, art.HoldDegrees);
+        holder.Transform.LocalRotation = Quaternion.Inverse(RightFacing(entry.Kind)) * VectorMath.Euler(0f, 0f, art.HoldDegrees);
         if (art.Sprite is not null)
         {
             var r = holder.AddComponent<SpriteRenderer>();
@@ -58,7 +58,7 @@ public static class WeaponTemplates
         }
 
         var muzzle = new Vector2(art.MuzzleX ?? art.TipX, art.MuzzleY ?? art.TipY);
-        switch (spec.Action)
+        switch (entry.Action)
         {
             case WeaponAction.Melee:
                 {
@@ -72,8 +72,8 @@ public static class WeaponTemplates
                 {
                     var w = root.AddComponent<Weapon_Hot>();
                     w.fireNode = Muzzle(holder, muzzle);
-                    w.fireEff = Flash(bundle, holder, muzzle, spec);
-                    w.shell = ShellOf(spec, projectiles);
+                    w.fireEff = Flash(bundle, holder, muzzle, entry);
+                    w.shell = ShellOf(entry, projectiles);
                     break;
                 }
 
@@ -81,10 +81,10 @@ public static class WeaponTemplates
                 {
                     var w = root.AddComponent<Weapon_Hot_ShutNum>();
                     w.fireNode = Muzzle(holder, muzzle);
-                    w.fireEff = Flash(bundle, holder, muzzle, spec);
-                    w.shell = ShellOf(spec, projectiles);
-                    w.shootNum = spec.Shots;
-                    w.cd = spec.ShotGap;
+                    w.fireEff = Flash(bundle, holder, muzzle, entry);
+                    w.shell = ShellOf(entry, projectiles);
+                    w.shootNum = entry.Shots;
+                    w.cd = entry.ShotGap;
                     break;
                 }
 
@@ -93,7 +93,7 @@ public static class WeaponTemplates
                     var w = root.AddComponent<Weapon_Fire>();
                     var jet = EffectTemplates.FlameJet(bundle, WeaponCatalog.FlameReach + 1f).At(new Vector3(muzzle, 0f)).BuildIn(holder.Transform);
                     w.fireEff = jet.GetComponent<ParticleSystem>();
-                    w.FireTime = spec.FlameSeconds;
+                    w.FireTime = entry.FlameSeconds;
                     w.checkPos = Point(holder, FlameCheckName, muzzle + new Vector2(WeaponCatalog.FlameReach, 0f));
                     break;
                 }
@@ -147,10 +147,10 @@ public static class WeaponTemplates
         return root;
     }
 
-    private static Shell ShellOf(WeaponSpec spec, IReadOnlyDictionary<string, Shell> projectiles) =>
-        spec.Projectile is { } id && projectiles.TryGetValue(id, out var shell)
+    private static Shell ShellOf(WeaponSpec entry, IReadOnlyDictionary<string, Shell> projectiles) =>
+        entry.Projectile is { } id && projectiles.TryGetValue(id, out var shell)
             ? shell
-            : throw new ContentError($"weapon '{spec.Id}': a gun without a projectile template ('{spec.Projectile}').");
+            : throw new ContentError($"weapon '{entry.Id}': a gun without a projectile template ('{entry.Projectile}').");
 
     private static Transform Point(GameObject parent, string name, Vector2 at)
     {
@@ -167,15 +167,15 @@ public static class WeaponTemplates
         return t;
     }
 
-    private static ParticleSystem Flash(BundleBuilder bundle, GameObject holder, Vector2 at, WeaponSpec spec)
+    private static ParticleSystem Flash(BundleBuilder bundle, GameObject holder, Vector2 at, WeaponSpec entry)
     {
-        var size = spec.Pose switch
+        var size = entry.Pose switch
         {
             AtkAniKind.RPG => 0.7f,
             AtkAniKind.BigGun => 0.45f,
             _ => 0.32f,
         };
-        var flash = (spec.Projectile == ItemIds.Arrow
+        var flash = (entry.Projectile == ItemIds.Arrow
                 ? new ParticleSystemBuilder("Twang").Once(0.05f).PlayOnAwake(false)
                 : EffectTemplates.MuzzleFlash(bundle, size))
             .At(new Vector3(at, 0f)).BuildIn(holder.Transform);
