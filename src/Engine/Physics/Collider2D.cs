@@ -159,6 +159,18 @@ public abstract class Collider2D : Behaviour
 
     internal Vector2 OffsetField => offset;
 
+    /// <summary>Points moved by the collider's offset, in a new array.</summary>
+    internal Vector2[] Shifted(Vector2[] points)
+    {
+        var shifted = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            shifted[i] = points[i] + offset;
+        }
+
+        return shifted;
+    }
+
     /// <summary>Adds the shapes of this collider, with <paramref name="toBody"/> taking points of the object's space into the body's.</summary>
     internal abstract void BuildShapes(in Affine2 toBody, List<Shape> into);
 

@@ -27,12 +27,7 @@ public class EdgeCollider2D : Collider2D
             return;
         }
 
-        var o = OffsetField;
-        var shifted = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            shifted[i] = points[i] + o;
-        }
+        var shifted = Shifted(points);
 
         ShapeFactory.AddChain(into, shifted, toBody, this);
     }

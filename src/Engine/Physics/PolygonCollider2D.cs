@@ -27,12 +27,7 @@ public class PolygonCollider2D : Collider2D
             return;
         }
 
-        var o = OffsetField;
-        var shifted = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            shifted[i] = points[i] + o;
-        }
+        var shifted = Shifted(points);
 
         ShapeFactory.AddPolygon(into, shifted, toBody, DensityField, this);
     }

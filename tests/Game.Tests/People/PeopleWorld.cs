@@ -156,10 +156,10 @@ public sealed class PeopleWorld : IDisposable
         return person;
     }
 
-    /// <summary>An animator with the people's parameters and an attack state whose clip raises Atk at 0.04 s and Done at 0.1 s.</summary>
-    public static Animator AddAnimator(People people)
+    /// <summary>An animator with the people's parameters and an attack state whose clip raises Atk and then Done.</summary>
+    public static Animator AddAnimator(People people, float atkAt = 0.04f, float doneAt = 0.1f, float length = 0.16f)
     {
-        var attack = new AnimationClipBuilder("test/attack").Length(0.16f).Event(0.04f, nameof(People.Atk)).Event(0.1f, nameof(People.Done)).Build();
+        var attack = new AnimationClipBuilder("test/attack").Length(length).Event(atkAt, nameof(People.Atk)).Event(doneAt, nameof(People.Done)).Build();
         var idle = new AnimationClipBuilder("test/idle").Length(1f).Loop().Build();
         var controller = new AnimatorControllerBuilder("test/person")
             .Float(ObjectTexts.WalkFloat)

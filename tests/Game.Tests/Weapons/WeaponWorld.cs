@@ -188,27 +188,8 @@ public sealed class WeaponWorld : IDisposable
         bed.Dispose();
     }
 
-    /// <summary>An animator with the people's parameters and a short attack whose clip raises Atk at 0.02 s and Done at 0.06 s.</summary>
-    private static void AddAnimator(People people)
-    {
-        var attack = new AnimationClipBuilder("wtest/attack").Length(0.1f).Event(0.02f, nameof(People.Atk)).Event(0.06f, nameof(People.Done)).Build();
-        var idle = new AnimationClipBuilder("wtest/idle").Length(1f).Loop().Build();
-        var controller = new AnimatorControllerBuilder("wtest/person")
-            .Float(ObjectTexts.WalkFloat)
-            .Trigger(ObjectTexts.AtkTrigger)
-            .Float(ObjectTexts.LookForFloat)
-            .Float(ObjectTexts.ShieldFloat)
-            .Float(ObjectTexts.WeaponPoseFloat)
-            .State("Idle", idle)
-            .State("Attack", attack)
-            .Default("Idle")
-            .AnyState("Attack", t => t.If(ObjectTexts.AtkTrigger).Duration(0f))
-            .Transition("Attack", "Idle", t => t.ExitTime(1f).Duration(0f))
-            .Build();
-        var ani = people.GameObject.AddComponent<Animator>();
-        ani.Controller = controller;
-        people.ani = ani;
-    }
+    /// <summary>The people's animator with a short attack: Atk at 0.02 s and Done at 0.06 s.</summary>
+    private static void AddAnimator(People people) => PeopleWorld.AddAnimator(people, 0.02f, 0.06f, 0.1f);
 
     private static Transform Mount(Transform parent, string name)
     {
