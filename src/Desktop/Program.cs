@@ -47,6 +47,11 @@ try
         scenes[options.Scene](new SceneContext(host, DesktopBundle.Load(), options.Extra));
     }
 
+    if (options.Extra.ContainsKey("physics-debug"))
+    {
+        DebugViews.Toggle(host.World);
+    }
+
     var frames = 0;
     var appliedRate = int.MinValue;
     var everFocused = options.Frames is not null;
