@@ -17,14 +17,12 @@ internal sealed class BindingSet
 
     public List<ObjectTarget> Objects { get; } = [];
 
-    public ClipMap Map(AnimationClip clip)
-    {
-        if (maps.TryGetValue(clip, out var map))
-        {
-            return map;
-        }
+    // Asked for by every sampled clip of every frame, so the found case stays free of allocations.
+    public ClipMap Map(AnimationClip clip) => maps.TryGetValue(clip, out var map) ? map : Build(clip);
 
-        map = new ClipMap(
+    private ClipMap Build(AnimationClip clip)
+    {
+        var map = new ClipMap(
             [.. clip.curves.Select(c => FloatSlot(c.path, c.component, c.property, clip.Name))],
             [.. clip.objectCurves.Select(c => ObjectSlot(c.path, c.component, c.property, clip.Name))]);
         maps[clip] = map;

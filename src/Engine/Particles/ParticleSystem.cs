@@ -30,6 +30,12 @@ public sealed class ParticleSystem : Behaviour
     private readonly List<ParticleCollisionEvent> collisions = [];
     private readonly List<GameObject> collided = [];
 
+    // The manager that steps this system while it is enabled, the order it registered in, and whether it is on
+    // the manager's list of awake systems.
+    internal ParticleSystemManager? manager;
+    internal long managerSerial;
+    internal bool listedAwake;
+
     /// <summary>Played and not stopped; stays true after a cycle ends until the last particle is gone.</summary>
     public bool IsPlaying => playing;
 
@@ -39,6 +45,9 @@ public sealed class ParticleSystem : Behaviour
     public bool IsStopped => !playing && count == 0;
 
     public int ParticleCount => count;
+
+    /// <summary>Not playing, no particle, no impact left from the last step: a step would change nothing.</summary>
+    internal bool IsSettled => !playing && count == 0 && collisions.Count == 0;
 
     /// <summary>Seconds since the system was last played.</summary>
     public float Time => time;
@@ -259,32 +268,31 @@ public sealed class ParticleSystem : Behaviour
                 across = new Vector2(-sin, cos) * (px * 0.5f);
             }
 
-            list.Add(new DrawItem
-            {
-                Kind = DrawKind.Quad,
-                Pass = DrawPass.World,
-                Layer = layer,
-                Order = rendering.sortingOrder,
-                Texture = tex,
-                P0 = c - along - across,
-                P1 = c + along - across,
-                P2 = c + along + across,
-                P3 = c - along + across,
-                Uv0 = new Vector2(uv.xMin, uv.yMax),
-                Uv1 = new Vector2(uv.xMax, uv.yMax),
-                Uv2 = new Vector2(uv.xMax, uv.yMin),
-                Uv3 = new Vector2(uv.xMin, uv.yMin),
-                Color = color,
-                Blend = rendering.blend,
-                Source = this,
-                Tag = "particle",
-                MaskInteraction = rendering.maskInteraction,
-            });
+            ref var item = ref list.Append();
+            item.Kind = DrawKind.Quad;
+            item.Pass = DrawPass.World;
+            item.Layer = layer;
+            item.Order = rendering.sortingOrder;
+            item.Texture = tex;
+            item.P0 = c - along - across;
+            item.P1 = c + along - across;
+            item.P2 = c + along + across;
+            item.P3 = c - along + across;
+            item.Uv0 = new Vector2(uv.xMin, uv.yMax);
+            item.Uv1 = new Vector2(uv.xMax, uv.yMax);
+            item.Uv2 = new Vector2(uv.xMax, uv.yMin);
+            item.Uv3 = new Vector2(uv.xMin, uv.yMin);
+            item.Color = color;
+            item.Blend = rendering.blend;
+            item.Source = this;
+            item.Tag = "particle";
+            item.MaskInteraction = rendering.maskInteraction;
         }
     }
 
     private void PlaySelf()
     {
+        manager?.Wake(this);
         playing = true;
         emitting = true;
         fromStart = true;
@@ -381,6 +389,7 @@ public sealed class ParticleSystem : Behaviour
             Array.Resize(ref particles, Math.Min(max, Math.Max(16, particles.Length * 2)));
         }
 
+        manager?.Wake(this);
         var (pos, dir) = SampleShape();
         var speed = main.startSpeed.Evaluate(Next01());
         if (main.simulationSpace == ParticleSimulationSpace.World)

@@ -8,6 +8,9 @@ namespace Sandbrawl.Engine;
 /// </summary>
 public sealed class PhysicsParticleWorld : IParticleCollisionWorld
 {
+    // Asked once per moving particle per frame, so the hits go to one reused list.
+    private readonly List<RaycastHit2D> hits = [];
+
     public static PhysicsParticleWorld Instance { get; } = new();
 
     public bool Raycast(Vector2 from, Vector2 to, int layerMask, out ParticleRaycastHit hit)
@@ -20,7 +23,8 @@ public sealed class PhysicsParticleWorld : IParticleCollisionWorld
             return false;
         }
 
-        foreach (var h in Physics2D.RaycastAll(from, delta / length, length, layerMask))
+        Physics2D.RaycastAllNonAlloc(from, delta / length, length, hits, layerMask);
+        foreach (var h in hits)
         {
             if (h.Collider is not { } c || c.IsTrigger || h.Distance <= 1e-6f)
             {
@@ -28,9 +32,11 @@ public sealed class PhysicsParticleWorld : IParticleCollisionWorld
             }
 
             hit = new ParticleRaycastHit(h.Point, h.Normal, h.Distance / length, c.GameObject, c);
+            hits.Clear();
             return true;
         }
 
+        hits.Clear();
         hit = default;
         return false;
     }

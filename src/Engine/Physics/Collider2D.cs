@@ -40,6 +40,9 @@ public abstract class Collider2D : Behaviour
     internal int appliedLayer = -1;
     internal HashSet<long>? ignoredKeys;
 
+    // What the last circle probe that left this collider out found, tried first by the next one.
+    internal Collider2D? lastProbeHit;
+
     /// <summary>The shape's centre in the object's own space.</summary>
     public Vector2 Offset
     {

@@ -136,6 +136,13 @@ public static class Physics2D
         return results.Count;
     }
 
+    /// <summary>
+    /// Whether any collider on the masked layers overlaps the circle, leaving out <paramref name="except"/> and the
+    /// colliders set to pass through it. Stops at the first one found: for probes every frame, such as ground checks.
+    /// </summary>
+    public static bool OverlapCircleAny(Vector2 point, float radius, int layerMask = DefaultRaycastLayers, Collider2D? except = null) =>
+        Current.OverlapCircleAny(point, radius, layerMask, except);
+
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
         var list = new List<Collider2D>();
@@ -167,6 +174,14 @@ public static class Physics2D
         var list = new List<RaycastHit2D>();
         Current.RaycastAll(origin, direction, distance, layerMask, list);
         return [.. list];
+    }
+
+    /// <summary>As <see cref="RaycastAll"/>, into <paramref name="results"/> (cleared first); returns how many.</summary>
+    public static int RaycastAllNonAlloc(Vector2 origin, Vector2 direction, float distance, List<RaycastHit2D> results, int layerMask = DefaultRaycastLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        Current.RaycastAll(origin, direction, distance, layerMask, results);
+        return results.Count;
     }
 
     /// <summary>Every collider on the segment from <paramref name="start"/> to <paramref name="end"/>, nearest first.</summary>

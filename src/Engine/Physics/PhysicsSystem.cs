@@ -48,6 +48,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<RayHit> rayHits = [];
     private readonly List<Collider2D> pointScratch = [];
     private readonly QueryReportFixtureDelegate collectFixture;
+    private readonly QueryReportFixtureDelegate findAny;
     private readonly RayCastReportFixtureDelegate collectRayHit;
     private readonly RayCastReportFixtureDelegate collectSweepHit;
     private List<ContactPair> queuedPairs = [];
@@ -58,6 +59,11 @@ public sealed class PhysicsSystem : EngineSystem
     private int appliedMatrix = -1;
     private int nextSerial;
     private int rayMask;
+    private Vector2 anyCentre;
+    private float anyRadius;
+    private int anyMask;
+    private Collider2D? anyExcept;
+    private Collider2D? anyFound;
 
     public PhysicsSystem()
     {
@@ -72,6 +78,7 @@ public sealed class PhysicsSystem : EngineSystem
             return true;
         };
         collectRayHit = OnRayHit;
+        findAny = FindAny;
         collectSweepHit = (f, point, normal, fraction) =>
         {
             if (f.Tag is Collider2D c)
@@ -1694,6 +1701,70 @@ public sealed class PhysicsSystem : EngineSystem
         }
 
         into.Sort(static (a, b) => a.InstanceId.CompareTo(b.InstanceId));
+    }
+
+    internal bool OverlapCircleAny(Vector2 centre, float radius, int mask, Collider2D? except)
+    {
+        EnsureResolved();
+        radius = MathF.Max(0f, radius);
+        anyCentre = centre;
+        anyRadius = radius;
+        anyMask = mask;
+        anyExcept = except;
+
+        // A probe mostly finds what it found last time (a foot on the same ground): that one alone settles it.
+        if (except?.lastProbeHit is { } last && Counts(last) && InReach(last))
+        {
+            anyExcept = null;
+            return true;
+        }
+
+        var aabb = new AABB(ToAether(centre - new Vector2(radius)), ToAether(centre + new Vector2(radius)));
+        anyFound = null;
+        aether.QueryAABB(findAny, ref aabb);
+        if (except is not null)
+        {
+            except.lastProbeHit = anyFound;
+        }
+
+        anyExcept = null;
+        return anyFound is not null;
+    }
+
+    // One candidate of OverlapCircleAny; false ends the query.
+    private bool FindAny(Fixture f)
+    {
+        if (f.Tag is not Collider2D c || !Counts(c))
+        {
+            return true;
+        }
+
+        var local = ToNumerics(f.Body.GetLocalPoint(ToAether(anyCentre)));
+        if (ShapeDistance.To(f.Shape, local) <= anyRadius)
+        {
+            anyFound = c;
+            return false;
+        }
+
+        return true;
+    }
+
+    private bool Counts(Collider2D c) =>
+        c.system == this && Accepts(c, anyMask) && c != anyExcept && (anyExcept is null || !ignoredPairs.Contains(Key(c, anyExcept)));
+
+    // Whether a shape of the collider that the simulation can be asked about lies within the probe.
+    private bool InReach(Collider2D c)
+    {
+        foreach (var f in c.fixtures)
+        {
+            if (f.Body is { Enabled: true, World: not null } body
+                && ShapeDistance.To(f.Shape, ToNumerics(body.GetLocalPoint(ToAether(anyCentre)))) <= anyRadius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void OverlapPoint(Vector2 point, int mask, List<Collider2D> into)

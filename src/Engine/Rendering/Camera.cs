@@ -88,6 +88,9 @@ public class Camera : Behaviour
         return new Vector2(((world.X - p.X) * k) + (Screen.width / 2f), ((world.Y - p.Y) * k) + (Screen.height / 2f));
     }
 
+    /// <summary>What <see cref="WorldToScreen"/> reads, read once, for mapping many points of one frame.</summary>
+    internal ScreenMap Map() => new(Transform.Position, PixelsPerUnit, Screen.width / 2f, Screen.height / 2f);
+
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var s = WorldToScreen(world);
@@ -107,4 +110,11 @@ public class Camera : Behaviour
     protected internal override void OnDisable() => EnabledCameras.Remove(this);
 
     internal static void ResetAll() => EnabledCameras.Clear();
+
+    /// <summary>The same arithmetic as <see cref="WorldToScreen"/>, so the points come out exactly alike.</summary>
+    internal readonly struct ScreenMap(Vector3 position, float pixelsPerUnit, float halfWidth, float halfHeight)
+    {
+        public Vector2 ToScreen(Vector3 world) =>
+            new(((world.X - position.X) * pixelsPerUnit) + halfWidth, ((world.Y - position.Y) * pixelsPerUnit) + halfHeight);
+    }
 }

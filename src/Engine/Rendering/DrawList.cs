@@ -5,6 +5,8 @@ namespace Sandbrawl.Engine;
 /// <summary>Everything to draw in one frame, sorted by pass, sorting layer, order and submission.</summary>
 public sealed class DrawList
 {
+    private const int MaxSequence = 16_777_215;
+
     private readonly List<DrawItem> items = [];
     private long[] keys = [];
     private int[] index = [];
@@ -33,30 +35,39 @@ public sealed class DrawList
         items.Add(item);
     }
 
+    /// <summary>A cleared item at the end of the list, filled in place: the item is large, and this saves copying it.</summary>
+    internal ref DrawItem Append()
+    {
+        var n = items.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(items, n + 1);
+        ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items)[n];
+        slot = default;
+        slot.Sequence = n;
+        return ref slot;
+    }
+
     /// <summary>A textured quad over the whole texture rectangle <paramref name="uv"/> (0..1, v down).</summary>
     public void AddQuad(DrawPass pass, int layer, int order, Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Rect uv, Color color, BlendMode blend = BlendMode.Alpha, Rect? clip = null, EngineObject? source = null, string? tag = null)
     {
-        Add(new DrawItem
-        {
-            Kind = DrawKind.Quad,
-            Pass = pass,
-            Layer = layer,
-            Order = order,
-            Texture = texture,
-            P0 = p0,
-            P1 = p1,
-            P2 = p2,
-            P3 = p3,
-            Uv0 = new Vector2(uv.xMin, uv.yMax),
-            Uv1 = new Vector2(uv.xMax, uv.yMax),
-            Uv2 = new Vector2(uv.xMax, uv.yMin),
-            Uv3 = new Vector2(uv.xMin, uv.yMin),
-            Color = color,
-            Blend = blend,
-            Clip = clip,
-            Source = source,
-            Tag = tag,
-        });
+        ref var item = ref Append();
+        item.Kind = DrawKind.Quad;
+        item.Pass = pass;
+        item.Layer = layer;
+        item.Order = order;
+        item.Texture = texture;
+        item.P0 = p0;
+        item.P1 = p1;
+        item.P2 = p2;
+        item.P3 = p3;
+        item.Uv0 = new Vector2(uv.xMin, uv.yMax);
+        item.Uv1 = new Vector2(uv.xMax, uv.yMax);
+        item.Uv2 = new Vector2(uv.xMax, uv.yMin);
+        item.Uv3 = new Vector2(uv.xMin, uv.yMin);
+        item.Color = color;
+        item.Blend = blend;
+        item.Clip = clip;
+        item.Source = source;
+        item.Tag = tag;
     }
 
     /// <summary>An untextured rectangle in screen pixels.</summary>
@@ -68,20 +79,18 @@ public sealed class DrawList
     /// <summary>Text with its top-left corner at <paramref name="topLeft"/> (screen pixels, y up).</summary>
     public void AddText(DrawPass pass, int layer, int order, Font? font, string text, float size, Vector2 topLeft, Color color, Rect? clip = null, EngineObject? source = null)
     {
-        Add(new DrawItem
-        {
-            Kind = DrawKind.Text,
-            Pass = pass,
-            Layer = layer,
-            Order = order,
-            Font = font,
-            Text = text,
-            FontSize = size,
-            P3 = topLeft,
-            Color = color,
-            Clip = clip,
-            Source = source,
-        });
+        ref var item = ref Append();
+        item.Kind = DrawKind.Text;
+        item.Pass = pass;
+        item.Layer = layer;
+        item.Order = order;
+        item.Font = font;
+        item.Text = text;
+        item.FontSize = size;
+        item.P3 = topLeft;
+        item.Color = color;
+        item.Clip = clip;
+        item.Source = source;
     }
 
     /// <summary>Puts the items in drawing order (stable): pass, sorting layer, order, then submission.</summary>
@@ -101,15 +110,33 @@ public sealed class DrawList
             scratch = new DrawItem[n * 2];
         }
 
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        if (n <= MaxSequence)
+        {
+            // Items that tie on pass, layer and order already stand in submission order, so the place in the
+            // list can stand for the submission, and the key alone then says where each item came from.
+            for (var i = 0; i < n; i++)
+            {
+                keys[i] = (Key(span[i]) & ~(long)MaxSequence) | (long)i;
+            }
+
+            Array.Sort(keys, 0, n);
+            for (var i = 0; i < n; i++)
+            {
+                scratch[i] = span[(int)(keys[i] & MaxSequence)];
+            }
+
+            scratch.AsSpan(0, n).CopyTo(span);
+            return;
+        }
+
         for (var i = 0; i < n; i++)
         {
-            var it = items[i];
-            keys[i] = Key(it);
+            keys[i] = Key(span[i]);
             index[i] = i;
         }
 
         Array.Sort(keys, index, 0, n);
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
         span.CopyTo(scratch);
         for (var i = 0; i < n; i++)
         {
@@ -123,7 +150,7 @@ public sealed class DrawList
         long pass = Math.Clamp((int)it.Pass, 0, 7);
         long layer = Math.Clamp(it.Layer + 2048, 0, 4095);
         long order = Math.Clamp(it.Order + 8_388_608, 0, 16_777_215);
-        long seq = Math.Min(it.Sequence, 16_777_215);
+        long seq = Math.Min(it.Sequence, MaxSequence);
         return (pass << 60) | (layer << 48) | (order << 24) | seq;
     }
 }

@@ -3,28 +3,45 @@ namespace Sandbrawl.Engine;
 /// <summary>Turns the enabled sprite renderers of a world into draw items through the main camera.</summary>
 public sealed class RenderSystem : EngineSystem
 {
-    private readonly HashSet<SpriteRenderer> renderers = [];
-    private readonly List<SpriteRenderer> ordered = [];
+    // The renderers in the order they were enabled. An entry counts while its renderer still holds the serial it
+    // was listed with, so a disabled renderer drops out without a search, and one enabled again (even in the same
+    // frame) is listed once, at the end.
+    private readonly List<(SpriteRenderer Renderer, long Serial)> ordered = [];
+    private readonly Predicate<(SpriteRenderer Renderer, long Serial)> isStale;
+    private int count;
+    private long nextSerial;
     private bool orderDirty;
+
+    public RenderSystem() => isStale = e => e.Renderer.renderSystem != this || e.Renderer.renderSerial != e.Serial;
 
     public override int Order => 0;
 
-    public int RendererCount => renderers.Count;
+    public int RendererCount => count;
 
     internal void Register(SpriteRenderer r)
     {
-        if (renderers.Add(r))
+        if (r.renderSystem == this)
         {
-            ordered.Add(r);
+            return;
         }
+
+        r.renderSystem?.Unregister(r);
+        r.renderSystem = this;
+        r.renderSerial = ++nextSerial;
+        ordered.Add((r, r.renderSerial));
+        count++;
     }
 
     internal void Unregister(SpriteRenderer r)
     {
-        if (renderers.Remove(r))
+        if (r.renderSystem != this)
         {
-            orderDirty = true;
+            return;
         }
+
+        r.renderSystem = null;
+        count--;
+        orderDirty = true;
     }
 
     public override void OnBuildDrawList(DrawList list)
@@ -38,11 +55,11 @@ public sealed class RenderSystem : EngineSystem
         list.ClearColor = camera.BackgroundColor;
         if (orderDirty)
         {
-            ordered.RemoveAll(r => !renderers.Contains(r));
+            ordered.RemoveAll(isStale);
             orderDirty = false;
         }
 
-        foreach (var r in ordered)
+        foreach (var (r, _) in ordered)
         {
             if (r.IsActiveAndEnabled)
             {

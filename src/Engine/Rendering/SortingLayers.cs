@@ -8,6 +8,9 @@ public static class SortingLayers
 
     public static IReadOnlyList<string> Names => names;
 
+    /// <summary>Grows whenever the layer list is replaced, so renderers can keep the index of their layer.</summary>
+    internal static int Version { get; private set; }
+
     /// <summary>Replaces the layer list; "Default" is kept where it is listed, or put first.</summary>
     public static void Define(params string[] layers)
     {
@@ -18,6 +21,7 @@ public static class SortingLayers
         }
 
         names = list;
+        Version++;
     }
 
     public static int IndexOf(string? name)

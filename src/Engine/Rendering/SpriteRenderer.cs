@@ -30,6 +30,14 @@ public class SpriteRenderer : Behaviour
     [SerializeField]
     private SpriteMaskInteraction maskInteraction;
 
+    // The render system that lists this renderer while it is enabled, and the place it was listed at.
+    internal RenderSystem? renderSystem;
+    internal long renderSerial;
+
+    private string? layerName;
+    private int layerVersion = -1;
+    private int layerIndex;
+
     // What the shader made of the material values, kept until the values, the sprite or the shader change.
     private int lookVersion = -1;
     private Sprite? lookSource;
@@ -131,7 +139,7 @@ public class SpriteRenderer : Behaviour
             return;
         }
 
-        var layer = SortingLayers.IndexOf(sortingLayerName);
+        var layer = LayerIndex();
         if (shader is null || material is null)
         {
             AddSpriteQuad(list, camera, sprite, color, layer, sortingOrder, BlendMode.Alpha, null);
@@ -148,6 +156,19 @@ public class SpriteRenderer : Behaviour
             overlayTint.a *= color.a;
             AddSpriteQuad(list, camera, lookOverlay, overlayTint, layer, sortingOrder, BlendMode.Alpha, lookOverlayTag);
         }
+    }
+
+    // The place of the sorting layer, looked up again only when the name or the list of layers changes.
+    private int LayerIndex()
+    {
+        if (!ReferenceEquals(layerName, sortingLayerName) || layerVersion != SortingLayers.Version)
+        {
+            layerName = sortingLayerName;
+            layerVersion = SortingLayers.Version;
+            layerIndex = SortingLayers.IndexOf(sortingLayerName);
+        }
+
+        return layerIndex;
     }
 
     /// <summary>Works out the overlay image, the tint and the tags that the material values ask for.</summary>
@@ -218,26 +239,25 @@ public class SpriteRenderer : Behaviour
         var tex = what.Texture;
         var r = what.Rect;
         var uv = new Rect(r.x / tex.Width, r.y / tex.Height, r.width / tex.Width, r.height / tex.Height);
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Quad,
-            Pass = DrawPass.World,
-            Layer = layer,
-            Order = order,
-            Texture = tex,
-            P0 = camera.WorldToScreen(w0),
-            P1 = camera.WorldToScreen(w1),
-            P2 = camera.WorldToScreen(w2),
-            P3 = camera.WorldToScreen(w3),
-            Uv0 = new System.Numerics.Vector2(uv.xMin, uv.yMax),
-            Uv1 = new System.Numerics.Vector2(uv.xMax, uv.yMax),
-            Uv2 = new System.Numerics.Vector2(uv.xMax, uv.yMin),
-            Uv3 = new System.Numerics.Vector2(uv.xMin, uv.yMin),
-            Color = tint,
-            Blend = blend,
-            Source = this,
-            Tag = tag,
-            MaskInteraction = maskInteraction,
-        });
+        var view = camera.Map();
+        ref var item = ref list.Append();
+        item.Kind = DrawKind.Quad;
+        item.Pass = DrawPass.World;
+        item.Layer = layer;
+        item.Order = order;
+        item.Texture = tex;
+        item.P0 = view.ToScreen(w0);
+        item.P1 = view.ToScreen(w1);
+        item.P2 = view.ToScreen(w2);
+        item.P3 = view.ToScreen(w3);
+        item.Uv0 = new System.Numerics.Vector2(uv.xMin, uv.yMax);
+        item.Uv1 = new System.Numerics.Vector2(uv.xMax, uv.yMax);
+        item.Uv2 = new System.Numerics.Vector2(uv.xMax, uv.yMin);
+        item.Uv3 = new System.Numerics.Vector2(uv.xMin, uv.yMin);
+        item.Color = tint;
+        item.Blend = blend;
+        item.Source = this;
+        item.Tag = tag;
+        item.MaskInteraction = maskInteraction;
     }
 }

@@ -325,9 +325,10 @@ public class Transform : Component
 
         dirty = true;
         HasChanged = true;
-        foreach (var c in children)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
+        for (var i = 0; i < span.Length; i++)
         {
-            c.MarkDirty();
+            span[i].MarkDirty();
         }
     }
 

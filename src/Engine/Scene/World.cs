@@ -58,11 +58,16 @@ public sealed class World
     public T GetSystem<T>()
         where T : EngineSystem, new()
     {
-        if (systemsByType.TryGetValue(typeof(T), out var s))
-        {
-            return (T)s;
-        }
+        // Asked for on every query, so the lookup stays free of allocations.
+        return systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : Create<T>();
+    }
 
+    public T? TryGetSystem<T>()
+        where T : EngineSystem => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    private T Create<T>()
+        where T : EngineSystem, new()
+    {
         var created = new T { World = this };
         systemsByType[typeof(T)] = created;
         var at = systems.FindIndex(x => x.Order > created.Order);
@@ -71,9 +76,6 @@ public sealed class World
         created.OnCreated();
         return created;
     }
-
-    public T? TryGetSystem<T>()
-        where T : EngineSystem => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Destroys every root object that is not marked to survive, then builds the new scene.</summary>
     public void LoadScene(string name, Action? build = null)

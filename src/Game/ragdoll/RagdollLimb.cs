@@ -49,8 +49,6 @@ public class RagdollLimb : Behaviour
     [NonSerialized]
     public bool isDetached;
 
-    private static readonly List<Collider2D> Probe = [];
-
     [NonSerialized]
     private Collider2D? limbCollider;
 
@@ -216,17 +214,9 @@ public class RagdollLimb : Behaviour
         var b = limbCollider!.Bounds;
         var centre = new Vector2(b.x + (b.width * 0.5f), b.y + (b.height * 0.5f));
         var offset = Vector3.Transform(new Vector3(groundCheckOriginOffset, 0f), Transform.Rotation);
-        Physics2D.OverlapCircleNonAlloc(centre + offset.XY(), groundCheckRadius, Probe, groundLayer.value);
-        foreach (var c in Probe)
-        {
-            if (c != limbCollider && !Physics2D.GetIgnoreCollision(c, limbCollider))
-            {
-                isGrounded = true;
-                break;
-            }
-        }
 
-        Probe.Clear();
+        // Ground is anything on the ground layers in reach but the limb itself and what it passes through.
+        isGrounded = Physics2D.OverlapCircleAny(centre + offset.XY(), groundCheckRadius, groundLayer.value, limbCollider);
     }
 
     private void Capture()
