@@ -42,7 +42,7 @@ public static class TableBuilder
     }
 
     /// <summary>A weapon's record; the bare hand is the fixed bare-hands weapon, never dropped or sold.</summary>
-    public static WeaponConfig Weapon(WeaponSpec entry)
+    public static WeaponConfig Weapon(WeaponDesign entry)
     {
         var bare = entry.Id == ItemIds.Fist;
         return new WeaponConfig

@@ -16,7 +16,7 @@ public static class WeaponCatalog
     /// <summary>How far in front of the nozzle the flame's damage circle sits.</summary>
     public const float FlameReach = 1.4f;
 
-    public static IReadOnlyList<WeaponSpec> All { get; } =
+    public static IReadOnlyList<WeaponDesign> All { get; } =
     [
         new(ItemIds.Fist, WeaponKind.Cold, AtkAniKind.Hand, WeaponAction.Melee, 0.6f, 6, 0.6f, SoundPaths.Slash, true, 0),
         new(ItemIds.Knife, WeaponKind.Cold, AtkAniKind.Knife, WeaponAction.Melee, 0.8f, 12, 0.55f, SoundPaths.Slash, true, 40),
@@ -33,7 +33,7 @@ public static class WeaponCatalog
         new(ItemIds.Flamethrower, WeaponKind.Hot, AtkAniKind.BigGun, WeaponAction.Flame, 2.6f, 6, 2.2f, SoundPaths.FireLoop, false, 200, FlameSeconds: 1.2f),
     ];
 
-    public static WeaponSpec For(string id) => All.FirstOrDefault(w => w.Id == id) ?? throw new ArgumentException($"No weapon '{id}'.", nameof(id));
+    public static WeaponDesign For(string id) => All.FirstOrDefault(w => w.Id == id) ?? throw new ArgumentException($"No weapon '{id}'.", nameof(id));
 
     /// <summary>The projectile speed of a projectile id.</summary>
     public static float SpeedOf(string projectile) => projectile switch

@@ -43,7 +43,7 @@ public static class WeaponTemplates
     /// <summary>The root turn a weapon of this kind has while its holder faces right.</summary>
     public static Quaternion RightFacing(WeaponKind kind) => kind == WeaponKind.Cold ? VectorMath.Euler(180f, 0f, 0f) : Quaternion.Identity;
 
-    public static GameObject Weapon(BundleBuilder bundle, WeaponSpec entry, IReadOnlyDictionary<string, Shell> projectiles)
+    public static GameObject Weapon(BundleBuilder bundle, WeaponDesign entry, IReadOnlyDictionary<string, Shell> projectiles)
     {
         var art = ItemArt.Weapons().First(w => w.Id == entry.Id);
         var root = new GameObject(entry.Id);
@@ -147,7 +147,7 @@ public static class WeaponTemplates
         return root;
     }
 
-    private static Shell ShellOf(WeaponSpec entry, IReadOnlyDictionary<string, Shell> projectiles) =>
+    private static Shell ShellOf(WeaponDesign entry, IReadOnlyDictionary<string, Shell> projectiles) =>
         entry.Projectile is { } id && projectiles.TryGetValue(id, out var shell)
             ? shell
             : throw new ContentError($"weapon '{entry.Id}': a gun without a projectile template ('{entry.Projectile}').");
@@ -167,7 +167,7 @@ public static class WeaponTemplates
         return t;
     }
 
-    private static ParticleSystem Flash(BundleBuilder bundle, GameObject holder, Vector2 at, WeaponSpec entry)
+    private static ParticleSystem Flash(BundleBuilder bundle, GameObject holder, Vector2 at, WeaponDesign entry)
     {
         var size = entry.Pose switch
         {

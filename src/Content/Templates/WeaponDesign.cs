@@ -21,7 +21,7 @@ namespace Sandbrawl.Content;
 /// <param name="Shots">Shots per attack of a burst gun.</param>
 /// <param name="ShotGap">Seconds between the shots of a burst.</param>
 /// <param name="FlameSeconds">How long the flame of one attack burns.</param>
-public sealed record WeaponSpec(
+public sealed record WeaponDesign(
     string Id,
     WeaponKind Kind,
     AtkAniKind Pose,
