@@ -4,23 +4,22 @@ using Sandbrawl.Desktop;
 using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
+var scenes = SceneCatalog.Find();
 DesktopOptions options;
 try
 {
-    options = DesktopOptions.Parse(args);
+    options = DesktopOptions.Parse(args, scenes);
 }
-catch (Exception ex) when (ex is ArgumentException or FormatException)
+catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--name value ...]");
+    Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
 }
 
-var scenes = SceneCatalog.Find();
-if (options.Scene != MainScene.Name && !scenes.ContainsKey(options.Scene))
+foreach (var note in options.Notes)
 {
-    Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", scenes.Keys.Prepend(MainScene.Name))}");
-    return 2;
+    Console.Error.WriteLine(note);
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,10 +43,10 @@ try
     }
     else
     {
-        scenes[options.Scene](new SceneContext(host, DesktopBundle.Load(), options.Extra));
+        scenes[options.Scene].Build(new SceneContext(host, DesktopBundle.Load(), options.Extra));
     }
 
-    if (options.Extra.ContainsKey("physics-debug"))
+    if (options.Extra.ContainsKey(DesktopOptions.PhysicsDebug))
     {
         DebugViews.Toggle(host.World);
     }
@@ -98,8 +97,13 @@ try
         if (last && options.Screenshot is not null)
         {
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, Path.GetFullPath(options.Screenshot));
+            var written = Raylib.ExportImage(image, options.Screenshot) && File.Exists(options.Screenshot);
             Raylib.UnloadImage(image);
+            if (!written)
+            {
+                Console.Error.WriteLine($"The screenshot could not be written to {options.Screenshot}.");
+                exitCode = 1;
+            }
         }
 
         Raylib.EndDrawing();

@@ -15,12 +15,22 @@ public static class BattleScene
 {
     public const int DefaultPeople = 40;
 
+    /// <summary>More people than this take too long to a first frame today.</summary>
+    public const int MaxPeople = 600;
+
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.Capped("people", 2, MaxPeople, "the most the battle runs at a playable rate"),
+        SceneOption.Number("seed", int.MinValue, int.MaxValue),
+        SceneOption.OneOf("weapon", "a weapon identifier of the tables", () => SceneTables.WeaponIds),
+    ];
+
     public static void Build(SceneContext context)
     {
         MainScene.Build();
 
         var director = new GameObject("Battle").AddComponent<Director>();
-        director.people = Math.Max(2, context.IntOption("people", DefaultPeople));
+        director.people = context.IntOption("people", DefaultPeople);
         director.seed = context.IntOption("seed", 1);
         director.weapon = context.Options.GetValueOrDefault("weapon");
     }
