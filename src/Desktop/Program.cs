@@ -22,6 +22,17 @@ foreach (var note in options.Notes)
     Console.Error.WriteLine(note);
 }
 
+AssetBundle bundle;
+try
+{
+    bundle = DesktopBundle.Load();
+}
+catch (InvalidDataException ex)
+{
+    Console.Error.WriteLine($"The game cannot start: {ex.Message} Rebuild the content or reinstall the game.");
+    return 1;
+}
+
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
 Raylib.InitWindow(1280, 720, "Sandbrawl");
@@ -43,7 +54,7 @@ try
     }
     else
     {
-        scenes[options.Scene].Build(new SceneContext(host, DesktopBundle.Load(), options.Extra));
+        scenes[options.Scene].Build(new SceneContext(host, bundle, options.Extra));
     }
 
     if (options.Extra.ContainsKey(DesktopOptions.PhysicsDebug))
@@ -124,6 +135,14 @@ finally
     renderer.Dispose();
     audio?.Dispose();
     Raylib.CloseWindow();
+}
+
+// A run for a fixed number of frames is a check: one that could not save did not pass it.
+var notSaving = GameSet.instance.savingOff ?? StoredSettings.NotSaving;
+if (options.Frames is not null && exitCode == 0 && notSaving is not null)
+{
+    Console.Error.WriteLine($"{GameTexts.SavingOffLog}: {notSaving}.");
+    exitCode = 3;
 }
 
 return exitCode;
