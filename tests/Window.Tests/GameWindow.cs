@@ -82,9 +82,9 @@ public static class GameWindow
     }
 
     /// <summary>Runs the program with <paramref name="arguments"/> in a fresh data folder (or the one given) and returns how it ended.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, string? dataDir = null, int timeoutMs = 120_000)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, string? dataDir = null, int timeoutMs = 120_000, string? dll = null)
     {
-        var dll = DesktopDll();
+        dll ??= DesktopDll();
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,

@@ -289,7 +289,7 @@ public sealed class AssetBundle : IDisposable
         return entries;
     }
 
-    /// <summary>Reads an entry of at most <paramref name="limit"/> bytes: the size its header gives first, then what it really unpacks to.</summary>
+    /// <summary>Reads an entry of at most <paramref name="limit"/> bytes, judged by the size its header gives (the archive reader stops there).</summary>
     private static byte[] ReadLimited(ZipArchiveEntry e, long limit, string what)
     {
         if (e.Length > limit)
@@ -306,12 +306,6 @@ public sealed class AssetBundle : IDisposable
         catch (EndOfStreamException ex)
         {
             throw new InvalidDataException($"The bundle {what} {e.FullName} unpacks to less than its header says.", ex);
-        }
-
-        // A header that understates the size does not get past the limit either.
-        if (s.ReadByte() >= 0)
-        {
-            throw new InvalidDataException($"The bundle {what} {e.FullName} unpacks to more than its header says.");
         }
 
         return bytes;

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Sandbrawl.Engine;
+using Sandbrawl.Engine.Tests;
 using Sandbrawl.Game;
 using Sandbrawl.Game.Tests.Panels;
 
@@ -80,6 +82,62 @@ public sealed class SaveSafetyTests
         {
             File.Delete(dataDir!);
         }
+    }
+
+    [ReadOnlyFolderFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ARecordThatCannotBeReadNorMovedAsideIsNeverWrittenOver()
+    {
+        string? file = null;
+        ReadOnlyFolder? locked = null;
+        byte[]? content = null;
+        try
+        {
+            using var scene = new SceneBed(prepare: bed =>
+            {
+                file = bed.Store.PathOf(GameTexts.SaveKey);
+                Directory.CreateDirectory(bed.Store.Directory);
+                content = Break(file, Broken.BadJson);
+                locked = new ReadOnlyFolder(bed.Store.Directory);
+            });
+            scene.Host.Step(3);
+
+            Assert.NotNull(scene.Set.savingOff);
+            Assert.Equal([Localization.GetTranslation(GameTexts.SavingOffTerm)!], Toasts(scene));
+            locked!.Dispose();
+            locked = null;
+
+            // With the folder writable again later in the run, the unread record is still not written over.
+            scene.Set.userData.maxPassLevel = 4;
+            scene.Set.SaveUserData();
+            Assert.Equal(content, File.ReadAllBytes(file!));
+            Assert.Single(Directory.GetFileSystemEntries(scene.Bed.Store.Directory));
+        }
+        finally
+        {
+            locked?.Dispose();
+        }
+    }
+
+    [Fact]
+    public void TemporaryFilesOfAnInterruptedSaveAreRemovedAtStart()
+    {
+        string? stale = null;
+        string? otherFile = null;
+        using var scene = new SceneBed(SceneBed.Returning(2), bed =>
+        {
+            using var gone = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
+            gone.WaitForExit();
+            stale = Path.Combine(bed.Store.Directory, $".{Path.GetFileName(bed.Store.PathOf(GameTexts.SaveKey))}.{gone.Id}.{Guid.NewGuid():N}.tmp");
+            File.WriteAllText(stale, "{ \"levelCount\": 1, \"maxPas");
+            otherFile = Path.Combine(bed.Store.Directory, "notes.tmp");
+            File.WriteAllText(otherFile, "not ours");
+        });
+
+        Assert.False(File.Exists(stale), "the interrupted save's temporary file is gone");
+        Assert.True(File.Exists(otherFile), "files that are not ours stay");
+        Assert.Equal(2, scene.Set.userData.maxPassLevel);
+        Assert.Contains(scene.Lines, l => l.Line.Contains("Removed 1 temporary file", StringComparison.Ordinal));
     }
 
     private static List<string> Toasts(SceneBed scene) =>
