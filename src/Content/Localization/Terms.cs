@@ -12,7 +12,7 @@ public static class Terms
         {
             [GameTexts.LanguageMarkerTerm] = GameTexts.EnglishMarker,
             [GameTexts.NoAdTerm] = "No video is available right now. Please try again later.",
-            [GameTexts.RecordKeptAsideTerm] = "Your saved progress could not be read. It was kept aside, and a new record was started.",
+            [GameTexts.RecordKeptAsideTerm] = "Saved progress could not be read: it was kept aside, and play starts afresh.",
             [GameTexts.SavingOffTerm] = "Your progress cannot be saved this time: the game plays on without saving.",
             [PanelTerms.PlayerSideFull] = "Your side is full: ten is the most.",
             [PanelTerms.EnemySideFull] = "The enemy side is full: ten is the most.",

@@ -154,6 +154,12 @@ public static class StoredSettings
 
     private static Dictionary<string, string> Read(string file)
     {
+        // A write killed halfway leaves its temporary file beside the settings; the writer is gone, so is it.
+        if (Path.GetDirectoryName(file) is { } folder && AtomicFile.RemoveStale(folder) is > 0 and var removed)
+        {
+            Log.Info($"Removed {removed} temporary file(s) left by an interrupted settings save.");
+        }
+
         if (!Path.Exists(file))
         {
             return [];

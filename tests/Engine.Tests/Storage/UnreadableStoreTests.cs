@@ -163,6 +163,37 @@ public sealed class UnreadableStoreTests : IDisposable
         Assert.Equal(others.Append(live).Order(), Directory.GetFiles(store.Directory).Order());
     }
 
+    [Fact]
+    public void TheSettingsTemporaryFileOfAGoneWriterIsRemovedAtTheFirstRead()
+    {
+        StoredSettings.SetInt("x", 1);
+        var stale = Path.Combine(dir, $".settings.json.{DeadProcessId()}.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "{ \"x\": \"2\", \"y");
+        StoredSettings.Reload();
+
+        Assert.Equal(1, StoredSettings.GetInt("x"));
+        Assert.False(File.Exists(stale));
+    }
+
+    [NotRootFact]
+    public void ARecordWithoutReadPermissionIsRefusedAndLeftAsItWas()
+    {
+        var store = new SaveStore();
+        var before = Break(store.PathOf("profile"), Broken.BadJson);
+        File.SetUnixFileMode(store.PathOf("profile"), UnixFileMode.None);
+        try
+        {
+            var ex = Assert.Throws<SaveReadException>(() => store.Load<StorageTests.Record>("profile"));
+            Assert.IsType<UnauthorizedAccessException>(ex.InnerException);
+        }
+        finally
+        {
+            File.SetUnixFileMode(store.PathOf("profile"), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        Assert.Equal(before, Snapshot(store.PathOf("profile")));
+    }
+
     /// <summary>The id of a process that has ended.</summary>
     private static int DeadProcessId()
     {
