@@ -286,7 +286,8 @@ public sealed class GameSet
                 notice ??= GameTexts.RecordKeptAsideTerm;
             }
 
-            userData = new UserData();
+            // Nothing can keep a new record's tutorial progress: open on the main page as a returning player would.
+            userData = new UserData { isFirstPlay = savingOff is null };
         }
 
         userData.setData ??= new SetData();

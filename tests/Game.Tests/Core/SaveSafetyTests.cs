@@ -103,6 +103,7 @@ public sealed class SaveSafetyTests
             scene.Host.Step(3);
 
             Assert.NotNull(scene.Set.savingOff);
+            Assert.True(SceneBed.IsOpen(scene.MainPage), "the main page opens");
             Assert.Equal([Localization.GetTranslation(GameTexts.SavingOffTerm)!], Toasts(scene));
             locked!.Dispose();
             locked = null;
