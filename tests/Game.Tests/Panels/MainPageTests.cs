@@ -136,6 +136,49 @@ public sealed class MainPageTests
         Assert.StartsWith(template.Name, s.Manager.nowMap!.GameObject.Name, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(100)]
+    public void PlayWithTheFightSwitchAndNoLevelPickedPlaysTheHighestOpenLevel(int maxPassLevel)
+    {
+        using var s = new SceneBed(SceneBed.Returning(maxPassLevel));
+        var expected = Math.Min(maxPassLevel + 1, s.Matter.allLevel.Count - 1);
+
+        // A level played and left: back on the page the choice is a sandbox map again.
+        s.PlayLevel(0);
+        s.Game.ExitClick();
+        s.Host.RunFor(0.5f);
+        s.Tap(s.MainPage.FightToggle);
+        s.Host.Step();
+        Assert.Equal(GameKind.SandBox, s.Set.gameKind);
+
+        Assert.True(s.Tap("PlayButton"));
+        s.Host.Step();
+        Assert.Equal(GameKind.Fight, s.Set.gameKind);
+        Assert.Equal(expected, s.Set.levelIndex);
+        Assert.True(s.Game.MoneyNode!.GameObject.ActiveInHierarchy);
+        var level = s.Matter.GetLevel(s.Matter.allLevel[expected])!;
+        Assert.Equal(level.Money, s.Game.MoneyNum);
+    }
+
+    [Fact]
+    public void PlayWithTheSandboxSwitchAfterALevelWasPickedPlaysTheFirstMap()
+    {
+        using var s = new SceneBed(SceneBed.Returning(maxPassLevel: 3));
+        s.Tap(s.MainPage.FightToggle);
+        s.Host.Step();
+        s.Tap(s.Entries()[2].toggle);
+        s.Tap(s.MainPage.SandBoxToggle);
+        s.Host.Step();
+
+        s.Tap("PlayButton");
+        s.Host.Step();
+        Assert.Equal(GameKind.SandBox, s.Set.gameKind);
+        Assert.Equal(s.Matter.allMap[0].ID, s.Set.mapId);
+        Assert.False(s.Game.MoneyNode!.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void PlayingALevelSetsItsMapAndBudget()
     {
