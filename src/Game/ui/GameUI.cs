@@ -142,6 +142,14 @@ public sealed partial class GameUI : UI
 
     public void FightClick()
     {
+        // A fight needs somebody on both sides; without, nothing could ever end it.
+        if (Manager is { } gm && (gm.allPlayer.Count == 0 || gm.allEnemy.Count == 0))
+        {
+            PlayBtnAudio();
+            gm.ShowToast(PanelTerms.Text(PanelTerms.NeedBothSides));
+            return;
+        }
+
         PlayAudio(Set.matter?.FightAudio_Url);
         Set.isFighting = true;
         SetActive(FightBtn, false);

@@ -90,6 +90,41 @@ public sealed class InGamePlacingTests : IDisposable
         Assert.Equal(10, side.Count);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void FightWithASideEmptyKeepsItsButtonAndAsksForPeopleOnBothSides(int players, int enemies)
+    {
+        for (var i = 0; i < players; i++)
+        {
+            scene.PlaceOne(From.Player);
+        }
+
+        for (var i = 0; i < enemies; i++)
+        {
+            scene.PlaceOne(From.Enemy);
+        }
+
+        var button = (RectTransform)UI.FightBtn!;
+        Assert.True(EventSystem.Current.SendClick(button.GameObject));
+        scene.Host.Step();
+        Assert.False(scene.Set.isFighting);
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        Assert.Equal([PanelTerms.Text(PanelTerms.NeedBothSides)], scene.Toasts());
+
+        // With both sides filled the same button starts the fight.
+        scene.PlaceOne(players == 0 ? From.Player : From.Enemy);
+        if (Manager.allPlayer.Count == 0 || Manager.allEnemy.Count == 0)
+        {
+            scene.PlaceOne(From.Enemy);
+        }
+
+        EventSystem.Current.SendClick(button.GameObject);
+        Assert.True(scene.Set.isFighting);
+        Assert.False(button.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void ItemsAreNotCappedOnlyCreaturesAre()
     {

@@ -63,13 +63,18 @@ public sealed class MainPageTests
             Assert.Equal(!open, entries[i].lockNode!.GameObject.ActiveSelf);
         }
 
-        // A locked entry does nothing when tapped; the choice stays the first sandbox map.
+        // An open entry says nothing; a locked one is not chosen, and a toast says why.
+        s.Tap(entries[Math.Min(maxPassLevel + 1, entries.Count - 1)].toggle);
+        Assert.Empty(s.Toasts());
+        s.Set.gameKind = GameKind.SandBox;
+        s.Set.mapId = s.Matter.allMap[0].ID;
         var locked = entries.FindIndex(e => !e.toggle!.Interactable);
         if (locked >= 0)
         {
             s.Tap(entries[locked].toggle);
             Assert.Equal((GameKind.SandBox, s.Matter.allMap[0].ID), (s.Set.gameKind, s.Set.mapId));
             Assert.False(entries[locked].toggle!.IsOn);
+            Assert.Equal([PanelTerms.Text(PageTerms.LevelLocked)], s.Toasts());
         }
     }
 
