@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
@@ -182,6 +183,47 @@ public sealed class MainPageTests
         Assert.Equal(GameKind.SandBox, s.Set.gameKind);
         Assert.Equal(s.Matter.allMap[0].ID, s.Set.mapId);
         Assert.False(s.Game.MoneyNode!.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(3f)]
+    public void TheWheelOverTheListScrollsIt(float notches)
+    {
+        using var s = new SceneBed(SceneBed.Returning(maxPassLevel: 3));
+        s.Tap(s.MainPage.FightToggle);
+        s.Host.RunFor(0.5f);
+        var content = (RectTransform)s.MainPage.itemNode!;
+        var view = (RectTransform)content.Parent!;
+        var over = new Vector2(view.WorldCenter.X, view.WorldCenter.Y);
+
+        // Scrolled half way first, so both turns of the wheel have room to move.
+        var travel = content.Rect.width - view.Rect.width;
+        Assert.True(travel > 0f, "the level list should outgrow its view");
+        content.AnchoredPosition = content.AnchoredPosition with { X = -travel / 2f };
+        s.Host.Step();
+        var before = content.AnchoredPosition.X;
+
+        s.Host.Input.MousePosition = over;
+        s.Host.Input.WheelDelta = notches;
+        s.Host.Step();
+        s.Host.Input.WheelDelta = 0f;
+        s.Host.Step();
+
+        // Away from the user goes on to later entries, towards the user back to the first, at least an
+        // entry a notch (or to the list's end).
+        var moved = content.AnchoredPosition.X - before;
+        var pitch = MathF.Min(((RectTransform)content.GetChild(0)).Rect.width * MathF.Abs(notches), travel / 2f);
+        Assert.True(notches > 0 ? moved <= -pitch + 1f : moved >= pitch - 1f, $"the list moved {moved}, at least {pitch} expected");
+
+        // Off the list the wheel leaves it alone.
+        before = content.AnchoredPosition.X;
+        s.Host.Input.MousePosition = new Vector2(over.X, view.WorldRect.yMax + 60f);
+        s.Host.Input.WheelDelta = notches;
+        s.Host.Step();
+        s.Host.Input.WheelDelta = 0f;
+        s.Host.Step();
+        Assert.Equal(before, content.AnchoredPosition.X, 3);
     }
 
     [Fact]

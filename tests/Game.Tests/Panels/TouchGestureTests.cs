@@ -102,6 +102,32 @@ public sealed class TouchGestureTests : IDisposable
     }
 
     [Fact]
+    public void TheWheelOverTheDrawerScrollsItsRowByTwoTilesANotch()
+    {
+        // A tab with more people than the drawer shows at once.
+        var ui = scene.UI;
+        var people = scene.Matter.allPeople;
+        people.AddRange([.. people, .. people]);
+        scene.Select(ChooseKind.Weapon_Cold, GameUI.ItemsOf(ChooseKind.Weapon_Cold)[0]);
+        scene.Select(ChooseKind.People, people[0].ID);
+        scene.Host.RunFor(0.2f);
+        var row = ui.itemUINode!;
+        var view = (RectTransform)row.Parent!;
+        var travel = row.Rect.width - view.Rect.width;
+        Assert.True(travel > 0f, $"the row should outgrow the drawer: {row.Rect.width} in {view.Rect.width}");
+
+        var start = Size;
+        Input.MousePosition = new Vector2(view.WorldCenter.X, view.WorldCenter.Y);
+        var before = row.AnchoredPosition.X;
+        Wheel(1f);
+
+        // Two tiles on (or to the row's end), and the camera stays as it was.
+        var tile = ((RectTransform)row.GetChild(0)).Rect.width;
+        Assert.True(before - row.AnchoredPosition.X >= MathF.Min(2f * tile, travel) - 1f, $"the row moved {before - row.AnchoredPosition.X}");
+        Assert.Equal(start, Size);
+    }
+
+    [Fact]
     public void APanStopsAtTheMapsMarkers()
     {
         var map = scene.Manager.nowMap!;
