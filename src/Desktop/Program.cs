@@ -119,6 +119,7 @@ finally
     // GPU resources go before the window that owns them.
     renderer.Dispose();
     audio?.Dispose();
+    input.Dispose();
     Raylib.CloseWindow();
 }
 

@@ -126,6 +126,26 @@ public sealed class InGamePlacingTests : IDisposable
     }
 
     [Fact]
+    public void QuickTapsPickATileAndPlaceOnTheMap()
+    {
+        var input = scene.Host.Input;
+        scene.Host.RunFor(0.5f);
+        var tile = (RectTransform)UI.allItem[1].Transform;
+
+        // Down and up again between two frames, as a touchpad's tap comes.
+        input.MousePosition = new Vector2(tile.WorldCenter.X, tile.WorldCenter.Y);
+        input.TapMouse(MouseButton.Left);
+        scene.Host.Step(3);
+        Assert.Equal(GameUI.ItemsOf(ChooseKind.People)[1], UI.chooseId);
+
+        var at = scene.Point(-150f);
+        input.MousePosition = new Vector2(at.X, at.Y);
+        input.TapMouse(MouseButton.Left);
+        scene.Host.Step(3);
+        Assert.Single(Manager.allPlayer);
+    }
+
+    [Fact]
     public void ItemsAreNotCappedOnlyCreaturesAre()
     {
         scene.Select(ChooseKind.People, Person);

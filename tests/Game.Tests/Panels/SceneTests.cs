@@ -172,7 +172,8 @@ public sealed class SceneTests
         s.Host.RunFor(1.5f);
         Assert.True(SceneBed.IsOpen(s.GameOver));
 
-        Escape(s);
+        // A quick press, as quick as a keyboard can give, counts as well.
+        Escape(s, quick: true);
         Assert.False(SceneBed.IsOpen(s.GameOver));
         Assert.False(SceneBed.IsOpen(s.Game));
         Assert.True(SceneBed.IsOpen(s.MainPage));
@@ -330,11 +331,20 @@ public sealed class SceneTests
         return (player, enemy);
     }
 
-    private static void Escape(SceneBed s)
+    /// <summary>Escape held for a frame, or (<paramref name="quick"/>) down and up again between two frames.</summary>
+    private static void Escape(SceneBed s, bool quick = false)
     {
-        s.Host.Input.SetKey(Key.Escape, true);
-        s.Host.Step();
-        s.Host.Input.SetKey(Key.Escape, false);
+        if (quick)
+        {
+            s.Host.Input.TapKey(Key.Escape);
+        }
+        else
+        {
+            s.Host.Input.SetKey(Key.Escape, true);
+            s.Host.Step();
+            s.Host.Input.SetKey(Key.Escape, false);
+        }
+
         s.Host.RunFor(0.4f);
     }
 
