@@ -146,6 +146,24 @@ public sealed class InGamePlacingTests : IDisposable
     }
 
     [Fact]
+    public void TheCentreFlagShowsWhilePlacingAndGoesDuringTheFight()
+    {
+        var flag = Manager.nowMap!.touchCenter!.GetComponentInChildren<CentreMarker>()!.GetComponent<SpriteRenderer>()!;
+        scene.Host.Step();
+        Assert.True(flag.Enabled);
+
+        scene.PlaceOne(From.Player);
+        scene.PlaceOne(From.Enemy);
+        UI.FightClick();
+        scene.Host.Step();
+        Assert.False(flag.Enabled);
+
+        UI.RestartClick();
+        scene.Host.Step();
+        Assert.True(flag.Enabled);
+    }
+
+    [Fact]
     public void ItemsAreNotCappedOnlyCreaturesAre()
     {
         scene.Select(ChooseKind.People, Person);
@@ -316,7 +334,7 @@ public sealed class InGamePlacingTests : IDisposable
 
         // The map followed the pointer: 120 px right moves the camera 120 px worth of world to the left.
         var unitsPerPixel = 2f * scene.Camera.OrthographicSize / Screen.height;
-        var left = Manager.nowMap!.left!.Position.X;
+        var left = Manager.nowMap!.left!.Position.X + (scene.Camera.OrthographicSize * Screen.width / Screen.height);
         Assert.Equal(Math.Max(before.X - (120f * unitsPerPixel), left), panned.X, 3);
         Assert.Equal(before.Y, panned.Y, 3);
 
