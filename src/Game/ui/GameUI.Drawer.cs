@@ -12,6 +12,9 @@ public sealed partial class GameUI
     /// <summary>People and animals a side may hold; the next one is refused.</summary>
     public const int SideCap = 10;
 
+    /// <summary>How far above the surface a point tapped in the ground is placed.</summary>
+    public const float SurfaceGap = 0.05f;
+
     public const float MinCameraSize = 3f;
     public const float MaxCameraSize = 10f;
 
@@ -117,6 +120,8 @@ public sealed partial class GameUI
         {
             return;
         }
+
+        at = OutOfTheGround(gm.nowMap, at);
 
         var side = touchP.X < cam.WorldToScreen(centre.Position).X ? From.Player : From.Enemy;
         var fight = Set.gameKind == GameKind.Fight;
@@ -383,6 +388,21 @@ public sealed partial class GameUI
         {
             cam.Transform.Position = new Vector3(x, y, p.Z);
         }
+    }
+
+    /// <summary>A point tapped in the earth or inside a rock goes up to the surface above it, so nothing starts stuck in the ground.</summary>
+    public static Vector3 OutOfTheGround(Map? map, Vector3 at)
+    {
+        var ground = 1 << GameLayers.Ground;
+        var point = new Vector2(at.X, at.Y);
+        if (Physics2D.OverlapPoint(point, ground) is null)
+        {
+            return at;
+        }
+
+        var from = MathF.Max(at.Y, map?.top?.Position.Y ?? at.Y) + 1f;
+        var hit = Physics2D.Raycast(new Vector2(at.X, from), -Vector2.UnitY, from - at.Y, ground);
+        return hit ? at with { Y = hit.Point.Y + SurfaceGap } : at;
     }
 
     /// <summary>Whether a world point lies on the map's painted area; nothing is placed beyond it.</summary>

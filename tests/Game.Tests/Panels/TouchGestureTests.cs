@@ -191,6 +191,21 @@ public sealed class TouchGestureTests : IDisposable
         Assert.Single(scene.Manager.allPlayer);
     }
 
+    [Theory]
+    [InlineData(ChooseKind.People, "brawler")]
+    [InlineData(ChooseKind.Weapon_Cold, "spear")]
+    public void ATapInTheEarthPlacesOnTheSurfaceAboveIt(ChooseKind kind, string id)
+    {
+        scene.Select(kind, id);
+        var at = new Vector3(-3f, -1.5f, 0f);
+        scene.UI.SetOneItem(scene.Camera.WorldToScreenPoint(at));
+        scene.Host.Step();
+
+        var placed = scene.UI.playerNode!.GetChild(scene.UI.playerNode.ChildCount - 1);
+        Assert.Equal(at.X, placed.Position.X, 2);
+        Assert.InRange(placed.Position.Y, 0f, 0.5f);
+    }
+
     /// <summary>The world rectangle the camera shows.</summary>
     private (float Left, float Right, float Bottom, float Top) View()
     {
