@@ -31,7 +31,7 @@ public sealed class EndingsBench : IBenchScenario
         var one = Array.IndexOf(args, OneOption);
         if (one >= 0 && one + 3 < args.Length)
         {
-            return RunOne(args[one + 1], int.Parse(args[one + 2], CultureInfo.InvariantCulture), int.Parse(args[one + 3], CultureInfo.InvariantCulture), limit);
+            return RunOne(args[one + 1], int.Parse(args[one + 2], CultureInfo.InvariantCulture), int.Parse(args[one + 3], CultureInfo.InvariantCulture), limit, args.Contains("--trace"));
         }
 
         var sizes = ListOption(args, "--sizes") ?? DefaultSizes;
@@ -91,7 +91,7 @@ public sealed class EndingsBench : IBenchScenario
     }
 
     // One battle, alone in this process: the first line of output is its result row.
-    private static int RunOne(string mapId, int size, int seed, float limit)
+    private static int RunOne(string mapId, int size, int seed, float limit, bool trace)
     {
         Environment.SetEnvironmentVariable(DataPaths.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "sandbrawl-bench-" + Guid.NewGuid().ToString("N")));
         Log.ConsoleEnabled = false;
@@ -129,9 +129,15 @@ public sealed class EndingsBench : IBenchScenario
 
         set.isFighting = true;
         var start = Time.time;
+        var next = 10f;
         while (ended is null && Time.time - start < limit)
         {
             host.Step();
+            if (trace && Time.time - start >= next)
+            {
+                next += 10f;
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Time.time - start:F0} s: {manager.allPlayer.Count}v{manager.allEnemy.Count} {Stuck(manager)}"));
+            }
         }
 
         var seconds = Time.time - start;
@@ -148,7 +154,7 @@ public sealed class EndingsBench : IBenchScenario
     // Where the last fighters are, to tell what holds them.
     private static string Stuck(GameManager manager) =>
         string.Join(' ', manager.allPlayer.Concat(manager.allEnemy).Take(8).Where(p => p.center.IsAlive()).Select(p =>
-            string.Create(CultureInfo.InvariantCulture, $"[{p.from.ToString()[0]} {p.usingWeaponID} ({p.center!.Position.X:F1},{p.center.Position.Y:F1}) walk={(p.isWalking ? 1 : 0)} foe={(p.AtkTarget is { } t && t.center.IsAlive() ? t.center!.Position.X.ToString("F1", CultureInfo.InvariantCulture) : "-")}]")));
+            string.Create(CultureInfo.InvariantCulture, $"[{p.from.ToString()[0]} {p.usingWeaponID} ({p.center!.Position.X:F1},{p.center.Position.Y:F1}) walk={(p.isWalking ? 1 : 0)} hops={p.hops} legs={p.RC!.ragdollLimbs.Count(l => l.isDetached)} foe={(p.AtkTarget is { } t && t.center.IsAlive() ? t.center!.Position.X.ToString("F1", CultureInfo.InvariantCulture) : "-")}]")));
 
     private static void Place(Matter m, Transform node, int count, Random random, HashSet<string> weapons)
     {

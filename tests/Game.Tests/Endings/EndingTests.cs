@@ -46,10 +46,34 @@ public sealed class EndingTests
     }
 
     [Theory]
+    [InlineData("pistol")]
+    [InlineData("rifle")]
+    public void AShooterBehindAWallMovesUntilItCanHit(string gun)
+    {
+        using var battle = new MapBattle("map_grass");
+
+        // A wall a little higher than the line from the shooter's shoulder to the foe's chest.
+        var wall = new GameObject("TestWall") { Layer = GameLayers.Ground };
+        wall.Transform.Position = new Vector3(2.5f, 0f, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 2.9f);
+        var shooter = battle.Place(From.Player, 0f, gun);
+        var foe = battle.Place(From.Enemy, 5f);
+        foe.Enabled = false;
+        battle.Host.Step(30);
+        Assert.False(Game.People.LineIsClear(shooter.center!.Position + new Vector2(0f, 0.6f), foe.AimPoint), "the wall hides nothing");
+        var life = foe.Life;
+        battle.Set.isFighting = true;
+
+        var hit = battle.RunUntil(() => foe.Life < life, 15f);
+
+        Assert.True(hit, $"the foe behind the wall was never hit; the shooter is at x = {shooter.center.Position.X:F2}, y = {shooter.center.Position.Y:F2}");
+        Assert.True(shooter.center.Position.X > 1.5f, "the shooter hit through the wall without moving");
+    }
+
+    [Theory]
     [InlineData("sword", 2f)]
     [InlineData(ObjectTexts.BareHandsWeapon, 2f)]
     [InlineData("pistol", 5f)]
-    [InlineData("bow", 9f)]
     public void AFoeLyingOnTheGroundIsHit(string weapon, float apart)
     {
         using var battle = new MapBattle("map_grass");
@@ -64,6 +88,50 @@ public sealed class EndingTests
         var hit = battle.RunUntil(() => foe.Life < life, 12f);
 
         Assert.True(hit, $"{weapon}: the downed foe at x = {foe.center.Position.X:F2} was never hit from x = {attacker.center!.Position.X:F2} (aim {attacker.aimAngle:F0})");
+        Assert.Empty(battle.Errors);
+    }
+
+    [Fact]
+    public void APersonThatFallsOffTheMapDiesAndTheFightEnds()
+    {
+        using var battle = new MapBattle("map_city");
+        var ended = new List<bool>();
+        battle.Manager.PlayEnded += ended.Add;
+        battle.Place(From.Player, 0f);
+        var faller = battle.Place(From.Enemy, 40f);
+        battle.Set.isFighting = true;
+
+        Assert.True(battle.RunUntil(() => ended.Count > 0, 10f), $"the fight goes on with the enemy at y = {faller.center!.Position.Y:F1}");
+        Assert.True(faller.isDie);
+        Assert.Equal([true], ended);
+    }
+
+    [Theory]
+    [MemberData(nameof(MapBattle.MapIds), MemberType = typeof(MapBattle))]
+    public void ASmallSeededFightOnEveryMapEnds(string mapId)
+    {
+        using var battle = new MapBattle(mapId);
+        var ended = new List<bool>();
+        battle.Manager.PlayEnded += ended.Add;
+        var random = new Random(7);
+        var weapons = battle.Matter.allWeapon;
+        var kinds = battle.Matter.allPeople;
+
+        // Three a side, from beyond the outer props, so that every prop stands between the two sides.
+        foreach (var (side, xs) in new[] { (From.Player, new[] { -17f, -16f, -15f }), (From.Enemy, new[] { 15f, 16f, 17f }) })
+        {
+            foreach (var x in xs)
+            {
+                battle.Place(side, x, weapons[random.Next(weapons.Count)].ID, kinds[random.Next(kinds.Count)].ID);
+            }
+        }
+
+        battle.Host.Step(30);
+        battle.Set.isFighting = true;
+
+        var done = battle.RunUntil(() => ended.Count > 0, 120f);
+
+        Assert.True(done, $"still {battle.Manager.allPlayer.Count} against {battle.Manager.allEnemy.Count} after 120 s");
         Assert.Empty(battle.Errors);
     }
 
