@@ -73,7 +73,7 @@ public static class MapArt
 
     /// <summary>The cactus is drawn this much smaller than its first design; only its trunk is solid, with a rounded top.</summary>
     private const float CactusScale = 0.68f;
-    private static readonly Vector2[] CactusShape = Rounded(0.3f, 1.15f, 0.15f);
+    private static readonly Vector2[] CactusShape = Rounded(0.3f, 1.15f, 0.13f);
     private static readonly Vector2[] BarrelShape = Rounded(0.74f, 0.95f, 0.12f);
     private const float DumpsterHeight = 1.1f;
 
