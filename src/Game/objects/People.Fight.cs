@@ -65,6 +65,7 @@ public partial class People
             return;
         }
 
+        Unstick();
         if (!GameSet.instance.isFighting || manager is null || !center.IsAlive())
         {
             // Out of a fight a person stands still, also one that was walking when the fight ended.
@@ -76,6 +77,7 @@ public partial class People
             return;
         }
 
+        GetUp(dt);
         var foes = from switch
         {
             From.Enemy => manager.allPlayer,

@@ -24,6 +24,12 @@ public partial class People
     /// <summary>How often a walker looks ahead, seconds.</summary>
     public const float ObstacleProbeInterval = 0.1f;
 
+    /// <summary>Seconds a living person lies still on the ground, limp, before it gets up again.</summary>
+    public const float GetUpSeconds = 1f;
+
+    /// <summary>Upward speed of getting up, units per second.</summary>
+    public const float GetUpSpeed = 3.5f;
+
     /// <summary>Height of the hip above the soles when standing (set on the template).</summary>
     public float hipHeight = 0.9f;
 
@@ -51,6 +57,16 @@ public partial class People
 
     private static readonly List<RaycastHit2D> RayHits = [];
 
+    [NonSerialized]
+    private float lyingFor;
+
+    [NonSerialized]
+    private float unstickAt;
+
+    /// <summary>Number of times this person got up after lying limp on the ground.</summary>
+    [NonSerialized]
+    public int getUps;
+
     /// <summary>Number of hops this person has made (what a watcher counts as getting over things).</summary>
     [NonSerialized]
     public int hops;
@@ -69,6 +85,73 @@ public partial class People
 
         Die();
         return true;
+    }
+
+    // A person whose legs are inside a rock or a crate (placed there, or thrown into it) is set on top of it:
+    // the physics would otherwise hold it there, half sunk, for the rest of the fight.
+    private void Unstick()
+    {
+        if (Time.fixedTime < unstickAt || !center.IsAlive() || riding.IsAlive() || MathF.Abs(Mathf.DeltaAngle(center!.Rotation, 0f)) > 30f)
+        {
+            return;
+        }
+
+        unstickAt = Time.fixedTime + 0.25f + ((InstanceId & 7) * 0.01f);
+        var mask = 1 << GameLayers.Ground;
+        var knee = center.Position - new Vector2(0f, hipHeight * 0.55f);
+        if (Physics2D.OverlapPoint(knee, mask) is null)
+        {
+            return;
+        }
+
+        var above = new Vector2(knee.X, FeetY + maxHopHeight + 1.5f);
+        Physics2D.RaycastAllNonAlloc(above, new Vector2(0f, -1f), maxHopHeight + 3f, RayHits, mask);
+        var lift = RayHits.Count > 0 ? RayHits[0].Point.Y - FeetY + 0.05f : 0f;
+        RayHits.Clear();
+        if (lift <= 0f || lift > maxHopHeight + 1f)
+        {
+            return;
+        }
+
+        if (!RC.IsAlive())
+        {
+            center.Position += new Vector2(0f, lift);
+            return;
+        }
+
+        foreach (var limb in RC!.ragdollLimbs)
+        {
+            if (limb.IsAlive() && !limb.isDetached && limb.rigidbody.IsAlive())
+            {
+                limb.rigidbody!.Position += new Vector2(0f, lift);
+            }
+        }
+    }
+
+    // A living person knocked flat lies limp when its feet no longer feel the ground, and the ground alone would
+    // never give it its muscles back. Lying still on the ground for a moment, it tenses them and springs up
+    // (toward its foe while it walks), as a fighter picks itself up.
+    private void GetUp(float dt)
+    {
+        if (!RC.IsAlive() || RC!.isGrounded || riding.IsAlive() || !center.IsAlive())
+        {
+            lyingFor = 0f;
+            return;
+        }
+
+        var still = center!.Velocity.LengthSquared() < 0.25f;
+        lyingFor = still && Physics2D.OverlapCircleAny(center.Position, hipHeight * 0.5f, 1 << GameLayers.Ground) ? lyingFor + dt : 0f;
+        if (lyingFor < GetUpSeconds)
+        {
+            return;
+        }
+
+        lyingFor = 0f;
+        getUps++;
+        RC.SetMuscleActive(true);
+        RC.HoldMuscles(0.6f);
+        var forward = isWalking ? (lookFor == LookForword.Left ? -walkSpeed : walkSpeed) : 0f;
+        PushLimbs(new Vector2(forward, GetUpSpeed));
     }
 
     // While the walk plays and the person stands, every attached limb's horizontal speed is brought toward the

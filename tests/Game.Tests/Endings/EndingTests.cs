@@ -28,20 +28,23 @@ public sealed class EndingTests
 
     [Theory]
     [MemberData(nameof(EveryProp))]
-    public void AWalkerGetsOverEveryProp(string mapId, string propName)
+    public void WalkersInAKnotGetOverEveryProp(string mapId, string propName)
     {
         using var battle = new MapBattle(mapId);
         var prop = battle.Props().Single(p => p.Name == propName);
-        var walker = battle.Place(From.Player, prop.Left - 1.5f, "sword");
-        var foe = battle.Place(From.Enemy, prop.Right + 3f);
+
+        // Three teammates in one knot walk into the prop together.
+        var walkers = new[] { "sword", "axe", ObjectTexts.BareHandsWeapon }.Select((w, i) => battle.Place(From.Player, prop.Left - 1.4f - (i * 0.15f), w)).ToList();
+        var foe = battle.Place(From.Enemy, prop.Right + 3.5f);
         foe.Enabled = false;
         battle.Host.Step(30);
         battle.Set.isFighting = true;
 
-        var past = battle.RunUntil(() => walker.center!.Position.X > prop.Right + 0.2f, 10f);
+        var past = battle.RunUntil(() => walkers.All(w => w.center!.Position.X > prop.Right + 0.2f), 12f);
 
-        Assert.True(past, $"stuck at x = {walker.center!.Position.X:F2} before the {propName} ({prop.Left:F2} to {prop.Right:F2}, top {prop.Top:F2}) y={walker.center.Position.Y:F2} hops={walker.hops} walk={walker.isWalking} grounded={walker.RC!.isGrounded} foe={walker.AtkTarget?.center?.Position.X}");
-        Assert.False(walker.isDie);
+        var stuck = walkers.Where(w => w.center!.Position.X <= prop.Right + 0.2f).ToList();
+        Assert.True(past, $"{stuck.Count} stuck before the {propName} ({prop.Left:F2} to {prop.Right:F2}, top {prop.Top:F2}): {string.Join(", ", stuck.Select(w => $"x = {w.center!.Position.X:F2}, hops {w.hops}"))}");
+        Assert.All(walkers, w => Assert.False(w.isDie));
         Assert.Empty(battle.Errors);
     }
 
@@ -89,6 +92,26 @@ public sealed class EndingTests
 
         Assert.True(hit, $"{weapon}: the downed foe at x = {foe.center.Position.X:F2} was never hit from x = {attacker.center!.Position.X:F2} (aim {attacker.aimAngle:F0})");
         Assert.Empty(battle.Errors);
+    }
+
+    [Theory]
+    [InlineData("map_grass", "wall")]
+    [InlineData("map_desert", "rock")]
+    [InlineData("map_city", "dumpster")]
+    public void APersonPlacedInsideAPropStandsOnItAndFightsOn(string mapId, string propName)
+    {
+        using var battle = new MapBattle(mapId);
+        var prop = battle.Props().Single(p => p.Name == propName);
+        var p = battle.Place(From.Player, (prop.Left + prop.Right) / 2f, "sword");
+        var foe = battle.Place(From.Enemy, prop.Right + 4f);
+        foe.Enabled = false;
+
+        var onTop = battle.RunUntil(() => p.FeetY > prop.Top - 0.15f, 1.5f);
+
+        Assert.True(onTop, $"sunk in the {propName}: feet at {p.FeetY:F2}, its top at {prop.Top:F2}");
+        battle.Set.isFighting = true;
+        var life = foe.Life;
+        Assert.True(battle.RunUntil(() => foe.Life < life, 10f), $"the foe was never reached; the person is at x = {p.center!.Position.X:F2}");
     }
 
     [Fact]
