@@ -5,9 +5,11 @@ using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
 DesktopOptions options;
+List<ScriptedPointer.Drag>? drags;
 try
 {
     options = DesktopOptions.Parse(args);
+    drags = options.Extra.TryGetValue("drag", out var strokes) ? ScriptedPointer.Parse(strokes) : null;
 }
 catch (Exception ex) when (ex is ArgumentException or FormatException)
 {
@@ -31,9 +33,12 @@ Raylib.SetExitKey(KeyboardKey.Null);
 var input = new RaylibInputSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
+var meshes = new MeshPass();
 // The mouse stands for one finger, so touch-driven code works with it too.
-var host = new EngineHost(new MouseTouchSource(input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
+var script = drags is null ? null : new ScriptedPointer(input, drags);
+var host = new EngineHost(new MouseTouchSource((IInputSource?)script ?? input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+renderer.AfterClear = () => meshes.Draw(host.World);
 
 var exitCode = 0;
 try
@@ -85,6 +90,7 @@ try
         }
 
         input.Poll();
+        script?.Advance();
         Raylib.BeginDrawing();
         host.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
         frames++;
@@ -117,6 +123,7 @@ catch (Exception ex)
 finally
 {
     // GPU resources go before the window that owns them.
+    meshes.Dispose();
     renderer.Dispose();
     audio?.Dispose();
     Raylib.CloseWindow();
