@@ -23,12 +23,13 @@ internal static class SceneTextures
         return Mix(dark, light, speck * (0.8f + (0.2f * MathF.Sin(u * MathF.Tau * 3f))));
     }, seed);
 
-    public static Texture Tiles(Color light, Color dark) => Paint("tiles", (u, v, n) =>
+    /// <summary>Square tiles, <paramref name="across"/> of them along each side, checked in two tones.</summary>
+    public static Texture Tiles(Color light, Color dark, int across = 8) => Paint($"tiles-{across}", (u, v, n) =>
     {
-        var gx = (u * 8f) % 1f;
-        var gy = (v * 8f) % 1f;
+        var gx = (u * across) % 1f;
+        var gy = (v * across) % 1f;
         var grout = gx < 0.05f || gy < 0.05f;
-        var check = ((int)(u * 8f) + (int)(v * 8f)) % 2 == 0;
+        var check = ((int)(u * across) + (int)(v * across)) % 2 == 0;
         return grout ? Mix(dark, Color.Black, 0.4f) : Mix(check ? light : dark, light, 0.15f * n);
     }, 3);
 

@@ -446,7 +446,9 @@ public sealed class NavMesh
 
     private bool InSight(Vector3 from, Vector3 to, int areaMask)
     {
-        if (!Sample(from, out var hit, 0.05f, areaMask))
+        // A corner is shared by several polygons: start a hair toward the target, inside the one the way leaves by.
+        var toward = new Vector3(to.X - from.X, 0f, to.Z - from.Z).SafeNormalize();
+        if (!Sample(from + (toward * 1e-3f), out var hit, 0.05f, areaMask))
         {
             return false;
         }

@@ -150,7 +150,14 @@ public sealed class NavMeshAgent : Behaviour
         EnsurePlaced();
         if (!updatePosition)
         {
+            // Someone else moves the object (root motion); the agent still turns it toward the way when asked.
             AdvanceCorners();
+            if (updateRotation && hasPath)
+            {
+                var way = steeringTarget - Transform.Position;
+                Face(new Vector3(way.X, 0f, way.Z), Time.deltaTime);
+            }
+
             return;
         }
 
@@ -180,16 +187,27 @@ public sealed class NavMeshAgent : Behaviour
             nextPosition = position + (velocity * dt);
             if (updateRotation)
             {
-                var flat = new Vector3(velocity.X, 0f, velocity.Z);
-                var forward = Vector3Math.RotateTowards(Transform.Forward, flat, angularSpeed * Mathf.Deg2Rad * dt, 0f).SafeNormalize();
-                if (forward != Vector3.Zero)
-                {
-                    Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
-                }
+                Face(new Vector3(velocity.X, 0f, velocity.Z), dt);
             }
         }
 
         Transform.Position = position;
+    }
+
+    // Turns the object about the vertical toward a direction at the angular speed.
+    private void Face(Vector3 direction, float dt)
+    {
+        if (direction.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+
+        var forward = Vector3Math.RotateTowards(Transform.Forward, direction, angularSpeed * Mathf.Deg2Rad * dt, 0f).SafeNormalize();
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() > 1e-8f)
+        {
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
+        }
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)

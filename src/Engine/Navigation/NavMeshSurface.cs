@@ -7,14 +7,10 @@ public sealed class NavMeshSurface : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (data is null || GameObject.World is not { } world)
+        if (GameObject.World is { } world)
         {
-            return;
+            world.GetSystem<NavigationSystem>().Surface = this;
         }
-
-        var system = world.GetSystem<NavigationSystem>();
-        system.Mesh = new NavMesh(data);
-        system.Surface = this;
     }
 
     protected internal override void OnDisable()
@@ -22,7 +18,6 @@ public sealed class NavMeshSurface : Behaviour
         var system = GameObject.World?.TryGetSystem<NavigationSystem>();
         if (system?.Surface == this)
         {
-            system.Mesh = null;
             system.Surface = null;
         }
     }
