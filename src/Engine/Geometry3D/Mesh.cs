@@ -28,9 +28,13 @@ public sealed class Mesh : Asset
         set
         {
             vertices = value ?? [];
-            if (triangles.Any(i => i >= vertices.Length))
+            foreach (var i in triangles)
             {
-                triangles = [];
+                if (i >= vertices.Length)
+                {
+                    triangles = [];
+                    break;
+                }
             }
 
             Version++;
@@ -162,40 +166,47 @@ public sealed class Mesh : Asset
     /// <summary>The meshes put together with their transforms applied, as one mesh of one part.</summary>
     public static Mesh Combine(IReadOnlyList<CombineInstance> parts)
     {
-        var v = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var n = new List<Vector3>();
-        var t = new List<Vector4>();
-        var tri = new List<int>();
+        var vertexCount = parts.Sum(p => p.mesh.vertices.Length);
+        var indexCount = parts.Sum(p => p.mesh.triangles.Length);
+        var v = new Vector3[vertexCount];
+        var uvs = new Vector2[vertexCount];
+        var n = new Vector3[vertexCount];
+        var t = new Vector4[vertexCount];
+        var tri = new int[indexCount];
+        var at = 0;
+        var ti = 0;
         foreach (var part in parts)
         {
             var m = part.mesh;
-            var start = v.Count;
-            var normalMatrix = Matrix4x4.Invert(part.transform, out var inv) ? Matrix4x4.Transpose(inv) : Matrix4x4.Identity;
-            for (var i = 0; i < m.vertices.Length; i++)
+            var start = at;
+            var plain = part.transform.IsIdentity;
+            var normalMatrix = plain || !Matrix4x4.Invert(part.transform, out var inv) ? Matrix4x4.Identity : Matrix4x4.Transpose(inv);
+            for (var i = 0; i < m.vertices.Length; i++, at++)
             {
-                v.Add(Vector3.Transform(m.vertices[i], part.transform));
-                uvs.Add(i < m.uv.Length ? m.uv[i] : Vector2.Zero);
-                n.Add(i < m.normals.Length ? Vector3.TransformNormal(m.normals[i], normalMatrix).SafeNormalize() : Vector3.Zero);
-                if (i < m.tangents.Length)
+                var normal = i < m.normals.Length ? m.normals[i] : Vector3.Zero;
+                var tangent = i < m.tangents.Length ? m.tangents[i] : new Vector4(1f, 0f, 0f, 1f);
+                uvs[at] = i < m.uv.Length ? m.uv[i] : Vector2.Zero;
+                if (plain)
                 {
-                    var tg = m.tangents[i];
-                    t.Add(new Vector4(Vector3.TransformNormal(new Vector3(tg.X, tg.Y, tg.Z), part.transform).SafeNormalize(), tg.W));
+                    v[at] = m.vertices[i];
+                    n[at] = normal;
+                    t[at] = tangent;
+                    continue;
                 }
-                else
-                {
-                    t.Add(new Vector4(1f, 0f, 0f, 1f));
-                }
+
+                v[at] = Vector3.Transform(m.vertices[i], part.transform);
+                n[at] = Vector3.TransformNormal(normal, normalMatrix).SafeNormalize();
+                t[at] = new Vector4(Vector3.TransformNormal(new Vector3(tangent.X, tangent.Y, tangent.Z), part.transform).SafeNormalize(), tangent.W);
             }
 
             foreach (var i in m.triangles)
             {
-                tri.Add(i + start);
+                tri[ti++] = i + start;
             }
         }
 
-        var mesh = new Mesh { Vertices = [.. v], Uv = [.. uvs], Normals = [.. n], Tangents = [.. t] };
-        mesh.Triangles = [.. tri];
+        var mesh = new Mesh { Vertices = v, Uv = uvs, Normals = n, Tangents = t };
+        mesh.Triangles = tri;
         return mesh;
     }
 

@@ -216,76 +216,136 @@ public static class Triangulator2D
         polygon.AddRange(merged);
     }
 
+    // Ear clipping over a linked ring. Only reflex corners can lie inside an ear, so only they are tested: a
+    // convex outline is filled in linear time.
     private static void EarClip(IReadOnlyList<Vector2> points, List<int> polygon, List<int> result)
     {
-        var ring = new List<int>(polygon);
-        var guard = ring.Count * ring.Count * 2 + 16;
-        while (ring.Count > 3 && guard-- > 0)
+        var n = polygon.Count;
+        if (n < 3)
         {
-            var ear = -1;
-            var fallback = -1;
-            var fallbackCross = float.NegativeInfinity;
-            for (var i = 0; i < ring.Count; i++)
-            {
-                var a = points[ring[(i + ring.Count - 1) % ring.Count]];
-                var b = points[ring[i]];
-                var c = points[ring[(i + 1) % ring.Count]];
-                var cross = Cross(a, b, c);
-                if (cross > fallbackCross)
-                {
-                    fallbackCross = cross;
-                    fallback = i;
-                }
+            return;
+        }
 
-                if (cross < -1e-9f || !Empty(points, ring, a, b, c))
+        var prev = new int[n];
+        var next = new int[n];
+        var alive = new bool[n];
+        var reflex = new bool[n];
+        var reflexNodes = new List<int>();
+        for (var k = 0; k < n; k++)
+        {
+            prev[k] = (k + n - 1) % n;
+            next[k] = (k + 1) % n;
+            alive[k] = true;
+        }
+
+        Vector2 P(int node) => points[polygon[node]];
+        void Classify(int node)
+        {
+            var now = Cross(P(prev[node]), P(node), P(next[node])) < -1e-9f;
+            if (now && !reflex[node])
+            {
+                reflexNodes.Add(node);
+            }
+
+            reflex[node] = now;
+        }
+
+        for (var k = 0; k < n; k++)
+        {
+            Classify(k);
+        }
+
+        bool IsEar(int node)
+        {
+            var a = P(prev[node]);
+            var b = P(node);
+            var c = P(next[node]);
+            var cross = Cross(a, b, c);
+            if (cross < -1e-9f)
+            {
+                return false;
+            }
+
+            if (cross <= 1e-9f)
+            {
+                return true;
+            }
+
+            foreach (var r in reflexNodes)
+            {
+                if (!alive[r] || !reflex[r] || r == prev[node] || r == next[node] || r == node)
                 {
                     continue;
                 }
 
-                ear = i;
-                break;
+                var p = P(r);
+                if (p != a && p != b && p != c && InTriangle(a, b, c, p))
+                {
+                    return false;
+                }
             }
 
-            // Rounding can leave no clean ear; cutting the most convex corner still ends the loop.
-            ear = ear < 0 ? fallback : ear;
-            var n = ring.Count;
-            result.Add(ring[(ear + n - 1) % n]);
-            result.Add(ring[ear]);
-            result.Add(ring[(ear + 1) % n]);
-            ring.RemoveAt(ear);
-        }
-
-        if (ring.Count == 3)
-        {
-            result.Add(ring[0]);
-            result.Add(ring[1]);
-            result.Add(ring[2]);
-        }
-    }
-
-    // No other corner of the ring strictly inside the triangle (corners that sit on a triangle corner do not count).
-    private static bool Empty(IReadOnlyList<Vector2> points, List<int> ring, Vector2 a, Vector2 b, Vector2 c)
-    {
-        if (MathF.Abs(Cross(a, b, c)) <= 1e-9f)
-        {
             return true;
         }
 
-        foreach (var k in ring)
+        void Clip(int node)
         {
-            var p = points[k];
-            if (p == a || p == b || p == c)
+            var a = prev[node];
+            var c = next[node];
+            result.Add(polygon[a]);
+            result.Add(polygon[node]);
+            result.Add(polygon[c]);
+            alive[node] = false;
+            next[a] = c;
+            prev[c] = a;
+            Classify(a);
+            Classify(c);
+        }
+
+        var count = n;
+        var current = 0;
+        var misses = 0;
+        while (count > 3)
+        {
+            if (IsEar(current))
+            {
+                var after = next[current];
+                Clip(current);
+                current = after;
+                count--;
+                misses = 0;
+                continue;
+            }
+
+            current = next[current];
+            if (++misses <= count)
             {
                 continue;
             }
 
-            if (InTriangle(a, b, c, p))
+            // A whole lap without an ear (rounding): cutting the most convex corner still ends the ring.
+            var best = current;
+            var bestCross = float.NegativeInfinity;
+            var at = current;
+            for (var k = 0; k < count; k++, at = next[at])
             {
-                return false;
+                var cross = Cross(P(prev[at]), P(at), P(next[at]));
+                if (cross > bestCross)
+                {
+                    bestCross = cross;
+                    best = at;
+                }
             }
+
+            current = next[best];
+            Clip(best);
+            count--;
+            misses = 0;
         }
 
-        return true;
+        result.Add(polygon[prev[current]]);
+        result.Add(polygon[current]);
+        result.Add(polygon[next[current]]);
     }
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 c) => ((b.X - a.X) * (c.Y - b.Y)) - ((b.Y - a.Y) * (c.X - b.X));

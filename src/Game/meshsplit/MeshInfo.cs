@@ -55,6 +55,16 @@ public sealed class MeshInfo
         size = mesh.Bounds.Size;
     }
 
+    /// <summary>Room for this many vertices and indices, so a cut builds its records without regrowing them.</summary>
+    internal void Reserve(int vertexCount, int indexCount)
+    {
+        vertices.Capacity = Math.Max(vertices.Capacity, vertexCount);
+        uvs.Capacity = Math.Max(uvs.Capacity, vertexCount);
+        normals.Capacity = Math.Max(normals.Capacity, vertexCount);
+        tangents.Capacity = Math.Max(tangents.Capacity, vertexCount);
+        triangles.Capacity = Math.Max(triangles.Capacity, indexCount);
+    }
+
     public Mesh GetMesh()
     {
         var mesh = new Mesh
@@ -105,8 +115,8 @@ public sealed class MeshInfo
     internal int[] CombineVerticesMapped(float range)
     {
         var r2 = range * range;
-        var cell = MathF.Max(range, 1e-6f);
-        var grid = new Dictionary<(int, int, int), List<int>>();
+        var grid = new PointGrid(8f * MathF.Max(range, 1e-6f), vertices.Count);
+        var near = new List<int>();
         var remap = new int[vertices.Count];
         var keptV = new List<Vector3>(vertices.Count);
         var keptUv = new List<Vector2>(vertices.Count);
@@ -115,27 +125,13 @@ public sealed class MeshInfo
         for (var i = 0; i < vertices.Count; i++)
         {
             var p = vertices[i];
-            var key = Cell(p, cell);
+            grid.Near(p, range, near);
             var match = -1;
-            for (var dx = -1; dx <= 1 && match < 0; dx++)
+            foreach (var k in near)
             {
-                for (var dy = -1; dy <= 1 && match < 0; dy++)
+                if ((match < 0 || k < match) && Vector3.DistanceSquared(keptV[k], p) < r2 && Vector2.DistanceSquared(keptUv[k], uvs[i]) < r2 && Vector3.Dot(keptN[k], normals[i]) > 0.999f)
                 {
-                    for (var dz = -1; dz <= 1 && match < 0; dz++)
-                    {
-                        if (!grid.TryGetValue((key.Item1 + dx, key.Item2 + dy, key.Item3 + dz), out var list))
-                        {
-                            continue;
-                        }
-
-                        foreach (var k in list)
-                        {
-                            if (Vector3.DistanceSquared(keptV[k], p) < r2 && Vector2.DistanceSquared(keptUv[k], uvs[i]) < r2 && Vector3.Dot(keptN[k], normals[i]) > 0.999f)
-                            {
-                                match = match < 0 || k < match ? k : match;
-                            }
-                        }
-                    }
+                    match = k;
                 }
             }
 
@@ -146,12 +142,7 @@ public sealed class MeshInfo
             }
 
             remap[i] = keptV.Count;
-            if (!grid.TryGetValue(key, out var cellList))
-            {
-                grid[key] = cellList = [];
-            }
-
-            cellList.Add(keptV.Count);
+            grid.Add(p, keptV.Count);
             keptV.Add(p);
             keptUv.Add(uvs[i]);
             keptN.Add(normals[i]);
@@ -253,9 +244,6 @@ public sealed class MeshInfo
             tangents[i] = new Vector4(tg.X, tg.Y, tg.Z, -1f);
         }
     }
-
-    private static (int, int, int) Cell(Vector3 p, float cell) =>
-        ((int)MathF.Floor(p.X / cell), (int)MathF.Floor(p.Y / cell), (int)MathF.Floor(p.Z / cell));
 
     private static Vector4 UnitXyz(Vector4 t)
     {

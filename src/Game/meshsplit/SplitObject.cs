@@ -179,7 +179,9 @@ public sealed class SplitObject : Behaviour
             return null;
         }
 
-        var tangent = MeshInfo.CalculateTangent(normal);
+        // Mesh tangents are unit length; the helper's one is not.
+        var raw = MeshInfo.CalculateTangent(normal);
+        var tangent = new Vector4(new Vector3(raw.X, raw.Y, raw.Z).SafeNormalize(), raw.W);
         var cap = new MeshInfo();
         var index = new Dictionary<int, int>();
         foreach (var k in triangles)
@@ -207,7 +209,8 @@ public sealed class SplitObject : Behaviour
 
         // Cut points nearer each other than the merge range are one point, placed where the first of them lies, so
         // the pieces and the cap agree on every corner whatever the merge does.
-        private readonly Dictionary<(int, int, int), List<int>> grid = [];
+        private readonly PointGrid grid = new(8f * MergeRange);
+        private readonly List<int> near = [];
 
         public List<Vector3> Points { get; } = [];
 
@@ -221,40 +224,17 @@ public sealed class SplitObject : Behaviour
                 return i;
             }
 
-            var cell = Cell(position);
-            for (var dx = -1; dx <= 1; dx++)
+            grid.Near(position, MergeRange, near);
+            if (near.Count > 0)
             {
-                for (var dy = -1; dy <= 1; dy++)
-                {
-                    for (var dz = -1; dz <= 1; dz++)
-                    {
-                        if (grid.TryGetValue((cell.Item1 + dx, cell.Item2 + dy, cell.Item3 + dz), out var near))
-                        {
-                            foreach (var k in near)
-                            {
-                                if (Vector3.DistanceSquared(Points[k], position) < MergeRange * MergeRange)
-                                {
-                                    return byKey[key] = k;
-                                }
-                            }
-                        }
-                    }
-                }
+                return byKey[key] = near.Min();
             }
 
             i = byKey[key] = Points.Count;
             Points.Add(position);
-            if (!grid.TryGetValue(cell, out var list))
-            {
-                grid[cell] = list = [];
-            }
-
-            list.Add(i);
+            grid.Add(position, i);
             return i;
         }
-
-        private static (int, int, int) Cell(Vector3 p) =>
-            ((int)MathF.Floor(p.X / MergeRange), (int)MathF.Floor(p.Y / MergeRange), (int)MathF.Floor(p.Z / MergeRange));
 
         public void Add(int a, int b)
         {
@@ -338,6 +318,8 @@ public sealed class SplitObject : Behaviour
     private sealed class Cut(MeshInfo source, Vector3 point, Vector3 normal)
     {
         private readonly Dictionary<(int, int, bool), int> cutVertex = [];
+        private readonly List<int> near = [];
+        private PointGrid? weldGrid;
         private int[] weld = [];
         private float[] distance = [];
 
@@ -350,10 +332,14 @@ public sealed class SplitObject : Behaviour
         public void Run()
         {
             var n = source.vertices.Count;
+            Front.Reserve(n, source.triangles.Count);
+            Back.Reserve(n, source.triangles.Count);
             var side = new bool[n];
             var newTriangles = new int[n];
             distance = new float[n];
-            weld = WeldByPosition(source.vertices, source.size);
+            weldGrid = new PointGrid(8f * WeldTolerance * MathF.Max(1f, MathF.Max(source.size.X, MathF.Max(source.size.Y, source.size.Z))));
+            weld = new int[n];
+            Array.Fill(weld, -1);
             for (var i = 0; i < n; i++)
             {
                 var d = Vector3.Dot(source.vertices[i] - point, normal);
@@ -369,7 +355,7 @@ public sealed class SplitObject : Behaviour
             {
                 if (distance[i] == 0f)
                 {
-                    Edges.PointOf(((long)weld[i] << 32) | (uint)weld[i], source.vertices[i]);
+                    Edges.PointOf(((long)Weld(i) << 32) | (uint)Weld(i), source.vertices[i]);
                 }
             }
 
@@ -379,13 +365,13 @@ public sealed class SplitObject : Behaviour
                 var (a, b, c) = (tri[t], tri[t + 1], tri[t + 2]);
                 if (side[a] && side[b] && side[c])
                 {
-                    Front.triangles.AddRange([newTriangles[a], newTriangles[b], newTriangles[c]]);
+                    Triangle(Front, newTriangles[a], newTriangles[b], newTriangles[c]);
                     continue;
                 }
 
                 if (!side[a] && !side[b] && !side[c])
                 {
-                    Back.triangles.AddRange([newTriangles[a], newTriangles[b], newTriangles[c]]);
+                    Triangle(Back, newTriangles[a], newTriangles[b], newTriangles[c]);
                     continue;
                 }
 
@@ -416,11 +402,11 @@ public sealed class SplitObject : Behaviour
         {
             var i0 = CutVertex(top, up, down0, out pos0);
             var i1 = CutVertex(top, up, down1, out pos1);
-            top.triangles.AddRange([newTriangles[up], i0, i1]);
+            Triangle(top, newTriangles[up], i0, i1);
             var j0 = CutVertex(bottom, up, down0, out _);
             var j1 = CutVertex(bottom, up, down1, out _);
-            bottom.triangles.AddRange([newTriangles[down0], newTriangles[down1], j1]);
-            bottom.triangles.AddRange([newTriangles[down0], j1, j0]);
+            Triangle(bottom, newTriangles[down0], newTriangles[down1], j1);
+            Triangle(bottom, newTriangles[down0], j1, j0);
         }
 
         private int PointIndex(int up, int down)
@@ -499,8 +485,8 @@ public sealed class SplitObject : Behaviour
         {
             var (p, q) = up < down ? (up, down) : (down, up);
             var t = EdgeParameter(p, q);
-            var wp = weld[p];
-            var wq = weld[q];
+            var wp = Weld(p);
+            var wq = Weld(q);
             if (t <= 1e-6f || wp == wq)
             {
                 return ((long)wp << 32) | (uint)wp;
@@ -515,52 +501,31 @@ public sealed class SplitObject : Behaviour
             return ((long)lo << 32) | (uint)hi;
         }
 
-        // For each vertex, the first vertex at its position (texture seams split one corner into several).
-        private static int[] WeldByPosition(List<Vector3> vertices, Vector3 size)
+        // The first vertex asked about at this vertex's position (texture seams split one corner into several).
+        // Only corners of cut triangles are ever asked, so only they are looked up.
+        private int Weld(int i)
         {
-            var tolerance = WeldTolerance * MathF.Max(1f, MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
-            var grid = new Dictionary<(int, int, int), List<int>>();
-            var weld = new int[vertices.Count];
-            for (var i = 0; i < vertices.Count; i++)
+            if (weld[i] >= 0)
             {
-                var p = vertices[i];
-                var key = ((int)MathF.Floor(p.X / tolerance), (int)MathF.Floor(p.Y / tolerance), (int)MathF.Floor(p.Z / tolerance));
-                weld[i] = i;
-                var found = false;
-                for (var dx = -1; dx <= 1 && !found; dx++)
-                {
-                    for (var dy = -1; dy <= 1 && !found; dy++)
-                    {
-                        for (var dz = -1; dz <= 1 && !found; dz++)
-                        {
-                            if (grid.TryGetValue((key.Item1 + dx, key.Item2 + dy, key.Item3 + dz), out var list))
-                            {
-                                foreach (var k in list)
-                                {
-                                    if (Vector3.DistanceSquared(vertices[k], p) <= tolerance * tolerance)
-                                    {
-                                        weld[i] = k;
-                                        found = true;
-                                        break;
-                                    }
-                                }
-                            }
-                        }
-                    }
-                }
-
-                if (!found)
-                {
-                    if (!grid.TryGetValue(key, out var cell))
-                    {
-                        grid[key] = cell = [];
-                    }
-
-                    cell.Add(i);
-                }
+                return weld[i];
             }
 
-            return weld;
+            var p = source.vertices[i];
+            weldGrid!.Near(p, WeldTolerance * MathF.Max(1f, MathF.Max(source.size.X, MathF.Max(source.size.Y, source.size.Z))), near);
+            if (near.Count > 0)
+            {
+                return weld[i] = near.Min();
+            }
+
+            weldGrid.Add(p, i);
+            return weld[i] = i;
+        }
+
+        private static void Triangle(MeshInfo record, int a, int b, int c)
+        {
+            record.triangles.Add(a);
+            record.triangles.Add(b);
+            record.triangles.Add(c);
         }
     }
 }
