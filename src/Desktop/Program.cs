@@ -38,6 +38,8 @@ Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 var exitCode = 0;
 try
 {
+    // --debug: the tables count as a debug build (the debug console, nothing locked in the drawer).
+    GameSet.DebugTablesRequested = options.Extra.ContainsKey("debug");
     if (options.Scene == MainScene.Name)
     {
         MainScene.Build();

@@ -160,6 +160,7 @@ public sealed partial class GameUI : UI
 
         Set.PlayInsertAD(ZVKIVAdPositionName.IV_Retry, IVADType.IV1);
         PlayBtnAudio();
+        (Manager?.teachUI as TeachUI)?.Leave();
         ClearSides();
         Set.isFighting = false;
         SetActive(FightBtn, true);
@@ -272,6 +273,7 @@ public sealed partial class GameUI : UI
     public void ExitClick()
     {
         PlayBtnAudio();
+        (Manager?.teachUI as TeachUI)?.Leave();
         ClearSides();
         Set.isFighting = false;
         SetActive(FightBtn, true);

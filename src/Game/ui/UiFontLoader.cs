@@ -93,7 +93,8 @@ public static class UiFontLoader
         };
     }
 
-    private static string? FindChineseFontFile()
+    /// <summary>The machine's CJK font file as fontconfig lists it, or null.</summary>
+    public static string? FindChineseFontFile()
     {
         try
         {
