@@ -139,7 +139,7 @@ public sealed class GameSet
             () =>
             {
                 TakeVideoAdCall();
-                gameManager?.ShowToast(Localization.GetTranslation(GameTexts.NoAdTerm) ?? GameTexts.NoAdTerm);
+                gameManager?.ShowToast(PanelTerms.Text(GameTexts.NoAdTerm));
             },
             false);
     }

@@ -111,12 +111,12 @@ public sealed class SROptionsPage : Behaviour
 
         nextY = 0f;
         var type = options.GetType();
+        // Switches, then actions, each in the order they are declared.
         var entries = new List<MemberInfo>();
         entries.AddRange(type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(p => p.PropertyType == typeof(bool) && p.CanRead && p.CanWrite));
+            .Where(p => p.PropertyType == typeof(bool) && p.CanRead && p.CanWrite).OrderBy(p => p.MetadataToken));
         entries.AddRange(type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(m => !m.IsSpecialName && m.ReturnType == typeof(void) && m.GetParameters().Length == 0));
-        entries.Sort((a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            .Where(m => !m.IsSpecialName && m.ReturnType == typeof(void) && m.GetParameters().Length == 0).OrderBy(m => m.MetadataToken));
 
         // The default category first, then the others in the order their first entry comes.
         foreach (var group in entries.GroupBy(CategoryOf).OrderBy(g => g.Key == DefaultCategory ? 0 : 1))

@@ -8,7 +8,8 @@ namespace Sandbrawl.Game.Tests.Panels;
 /// <summary>
 /// A launch of the real main scene from the built resources, headless, with a data folder of its own. A
 /// stored record can be given (a returning player); the publisher's service is the recording fake, so the
-/// panels' advertisement and analytics calls can be read back. The first frame has run.
+/// panels' advertisement and analytics calls can be read back. The tables can be made a debug build. The
+/// first frame has run.
 /// </summary>
 public sealed class SceneBed : IDisposable
 {
@@ -17,9 +18,10 @@ public sealed class SceneBed : IDisposable
     private readonly Action<LogLevel, string> sink;
     private readonly bool console;
 
-    public SceneBed(UserData? record = null)
+    public SceneBed(UserData? record = null, bool debugTables = false)
     {
         Bed = new GameTestBed();
+        GameSet.DebugTablesRequested = debugTables;
         console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         sink = (level, line) => Lines.Add((level, line));
