@@ -115,7 +115,7 @@ public static class Terms
             [TeachTerms.Step7] = "打开刀剑栏。",
             [TeachTerms.Step8] = "选中第一把刀剑。",
             [TeachTerms.Step9] = "把刀剑丢给右边的敌人。",
-            [TeachTerms.UnlockDesc] = "观看一段短视频，本次游戏中解锁这件物品。",
+            [TeachTerms.UnlockDesc] = "观看短视频，本次解锁这件物品。",
             [TeachTerms.Watch] = "观看",
         },
     };

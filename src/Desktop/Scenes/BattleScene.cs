@@ -17,7 +17,7 @@ public static class BattleScene
 
     public static void Build(SceneContext context)
     {
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
 
         var director = new GameObject("Battle").AddComponent<Director>();
         director.people = Math.Max(2, context.IntOption("people", DefaultPeople));
