@@ -28,8 +28,16 @@ public static class DebugPage
         rows.OffsetMax = new Vector2(-24f, -100f);
         page.rows = rows;
 
+        // The category line is a label of its own height, so the lines under it stack below it.
         var headingRow = Node("CategoryLine", rows, new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, 36f), new Vector2(0.5f, 1f));
-        page.headingRow = Label(headingRow, "Default", 22, TextAnchor.LowerLeft, Color.FromHex(Palette.UiYellow), bold: true);
+        var category = headingRow.GameObject.AddComponent<Text>();
+        category.Value = SROptionsPage.DefaultCategory;
+        category.FontSize = 22;
+        category.Alignment = TextAnchor.LowerLeft;
+        category.Color = Color.FromHex(Palette.UiYellow);
+        category.Font = FontRef(FontLibrary.UiBold);
+        category.RaycastTarget = false;
+        page.headingRow = category;
         headingRow.GameObject.SetActive(false);
         page.switchRow = Line(rows, "SwitchLine", UiArt.ButtonGrey);
         page.actionRow = Line(rows, "ActionLine", UiArt.ButtonBlue);
