@@ -203,10 +203,12 @@ public static class UiFontLoader
             }
 
             // The face's own advances and metrics, so text is laid out as it is drawn; wide characters it lacks take a full em.
+            // Every character the Chinese table uses is listed too, so the window draws them all from one atlas
+            // instead of rebuilding it as a typed message reveals new ones.
             var advances = new Dictionary<char, float>();
-            for (var c = ' '; c < 127; c++)
+            foreach (var c in Latin.Concat(LocalizationTables.TextOf(Chinese).SelectMany(t => t)))
             {
-                if (face.Advance(c) is { } a)
+                if (!advances.ContainsKey(c) && face.Advance(c) is { } a)
                 {
                     advances[c] = a;
                 }
