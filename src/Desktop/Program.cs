@@ -53,6 +53,8 @@ renderer.AfterClear = () => meshes.Draw(host.World);
 var exitCode = 0;
 try
 {
+    // --debug: the tables count as a debug build (the debug console, nothing locked in the drawer).
+    GameSet.DebugTablesRequested = options.Extra.ContainsKey("debug");
     if (options.Scene == MainScene.Name)
     {
         MainScene.Build();

@@ -28,7 +28,7 @@ public static class BattleScene
 
     public static void Build(SceneContext context)
     {
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
 
         var director = new GameObject("Battle").AddComponent<Director>();
         director.people = context.IntOption("people", DefaultPeople);
