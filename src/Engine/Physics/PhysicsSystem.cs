@@ -51,7 +51,11 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly QueryReportFixtureDelegate findAny;
     private readonly RayCastReportFixtureDelegate collectRayHit;
     private readonly RayCastReportFixtureDelegate collectSweepHit;
+    private readonly BeginContactDelegate timedBegin;
+    private readonly EndContactDelegate timedEnd;
+    private readonly CollisionFilterDelegate timedFilter;
     private List<ContactPair> queuedPairs = [];
+    private bool timingCallbacks;
     private List<ContactPair> deliveringPairs = [];
     private bool needsResolve;
     private bool writeOrderDirty = true;
@@ -71,6 +75,20 @@ public sealed class PhysicsSystem : EngineSystem
         aether.ContactManager.BeginContact = OnBeginContact;
         aether.ContactManager.EndContact = OnEndContact;
         aether.ContactManager.ContactFilter = ShouldCollide;
+        timedBegin = c => Timed(OnBeginContact, c);
+        timedEnd = c =>
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            OnEndContact(c);
+            CallbackTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        };
+        timedFilter = (a, b) =>
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            var r = ShouldCollide(a, b);
+            CallbackTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            return r;
+        };
         worldAnchor = aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         collectFixture = f =>
         {
@@ -126,6 +144,23 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Stopwatch ticks spent inside the library's own step, for the bench to tell its cost from the layer's.</summary>
     internal long SimulationTicks { get; private set; }
 
+    /// <summary>Of <see cref="SimulationTicks"/>, the ticks spent in our own contact callbacks and filter (counted while <see cref="TimeCallbacks"/> is on).</summary>
+    internal long CallbackTicks { get; private set; }
+
+    /// <summary>Times the callbacks the library makes into this layer during its step; the timing itself costs, so it is off by default.</summary>
+    internal bool TimeCallbacks
+    {
+        get => timingCallbacks;
+        set
+        {
+            timingCallbacks = value;
+            var contacts = aether.ContactManager;
+            contacts.BeginContact = value ? timedBegin : OnBeginContact;
+            contacts.EndContact = value ? timedEnd : OnEndContact;
+            contacts.ContactFilter = value ? timedFilter : ShouldCollide;
+        }
+    }
+
     public override void OnCreated() => World.GetSystem<PhysicsDebugView>();
 
     public override void OnFixedStep(float dt) => Step(dt);
@@ -171,6 +206,14 @@ public sealed class PhysicsSystem : EngineSystem
         }
 
         return h;
+    }
+
+    private bool Timed(Func<Contact, bool> callback, Contact contact)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var r = callback(contact);
+        CallbackTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        return r;
     }
 
     private static float WrapPi(float radians)
