@@ -68,8 +68,8 @@ public sealed class BattleBench : IBenchScenario
                 sizes.Add(battle.Measure(n, ScaleFrames, new Random(seed), stopBelowShare: true));
             }
 
-            var parts = string.Join(", ", sizes.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.People}: {s.Median:F3} ms over {s.Counted} frames")));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {Fit(sizes):F3} ({parts})"));
+            var parts = string.Join(", ", sizes.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.People}: {s.Median:F3} ms (cpu {s.CpuMedian:F3}) over {s.Counted} frames")));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {Fit(sizes, s => s.Median):F3}, by processor time {Fit(sizes, s => s.CpuMedian):F3} ({parts})"));
         }
 
         battle.Clear();
@@ -81,15 +81,20 @@ public sealed class BattleBench : IBenchScenario
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"people {m.People}: {m.AliveAtStart} alive when timing began, {m.AliveAtEnd} at the end of {m.Frames} frames; {m.Counted} frames with at least {AliveShare:P0} alive"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {m.Median:F3} ms (p10 {m.P10:F3}, p90 {m.P90:F3}, max {m.Max:F3}) over the frames with at least {AliveShare:P0} alive"));
+        if (!double.IsNaN(m.CpuMedian))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame cpu {m.CpuMedian:F3} ms (the frame thread's processor time, median over the same frames)"));
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated {m.AllocatedKbPerFrame:F1} KB per frame; collections gen0 {m.Gen0}, gen1 {m.Gen1}, gen2 {m.Gen2} over {m.Frames} frames ({m.Frames * Time.deltaTime:F0} s of game time)"));
         Console.WriteLine($"living each second: {string.Join(' ', m.LivingEachSecond)}");
     }
 
     /// <summary>The least-squares slope of log(frame) against log(people).</summary>
-    private static double Fit(List<Measured> sizes)
+    private static double Fit(List<Measured> sizes, Func<Measured, double> figure)
     {
         var xs = sizes.Select(s => Math.Log(s.People)).ToArray();
-        var ys = sizes.Select(s => Math.Log(Math.Max(1e-6, s.Median))).ToArray();
+        var ys = sizes.Select(s => Math.Log(Math.Max(1e-6, figure(s)))).ToArray();
         var mx = xs.Average();
         var my = ys.Average();
         var sxy = xs.Zip(ys, (x, y) => (x - mx) * (y - my)).Sum();
@@ -131,6 +136,7 @@ public sealed class BattleBench : IBenchScenario
         int AliveAtStart,
         int AliveAtEnd,
         double Median,
+        double CpuMedian,
         double P10,
         double P90,
         double Max,
@@ -204,6 +210,7 @@ public sealed class BattleBench : IBenchScenario
             var floor = (int)Math.Ceiling(count * AliveShare);
             var aliveAtStart = Living;
             var counted = new List<double>(frames);
+            var cpu = new List<double>(frames);
             var living = new List<int>();
             var gen0 = GC.CollectionCount(0);
             var gen1 = GC.CollectionCount(1);
@@ -219,12 +226,14 @@ public sealed class BattleBench : IBenchScenario
                     break;
                 }
 
+                var cpuStart = ThreadClock.Milliseconds;
                 var start = Stopwatch.GetTimestamp();
                 host.Step();
                 var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (full)
                 {
                     counted.Add(ms);
+                    cpu.Add(ThreadClock.Milliseconds - cpuStart);
                 }
 
                 if (run % perSecond == 0)
@@ -243,6 +252,7 @@ public sealed class BattleBench : IBenchScenario
                 aliveAtStart,
                 Living,
                 Stats.Median(sorted),
+                ThreadClock.Available ? Stats.Median(cpu) : double.NaN,
                 At(0.1),
                 At(0.9),
                 sorted.Length == 0 ? 0 : sorted[^1],

@@ -113,7 +113,7 @@ public abstract class Collider2D : Behaviour
         {
             if (system is null)
             {
-                return PhysicsSystem.FindBodyFor(this, requireLive: false);
+                return ColliderBuilder.FindBodyFor(this, requireLive: false);
             }
 
             system.EnsureResolved();
@@ -129,7 +129,7 @@ public abstract class Collider2D : Behaviour
         get
         {
             system?.EnsureResolved();
-            return PhysicsSystem.BoundsOf(this);
+            return PhysicsQueries.BoundsOf(this);
         }
     }
 
@@ -139,7 +139,7 @@ public abstract class Collider2D : Behaviour
         system?.EnsureResolved();
         foreach (var f in fixtures)
         {
-            var p = PhysicsSystem.ToAether(point);
+            var p = PhysicsConvert.ToAether(point);
             if (f.TestPoint(ref p))
             {
                 return true;
