@@ -86,6 +86,7 @@ public sealed class BattleBench : IBenchScenario
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame cpu {m.CpuMedian:F3} ms (the frame thread's processor time, median over the same frames)"));
         }
 
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"of a frame on average, {m.LibraryMsPerFrame:F3} ms inside the simulation library's step"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated {m.AllocatedKbPerFrame:F1} KB per frame; collections gen0 {m.Gen0}, gen1 {m.Gen1}, gen2 {m.Gen2} over {m.Frames} frames ({m.Frames * Time.deltaTime:F0} s of game time)"));
         Console.WriteLine($"living each second: {string.Join(' ', m.LivingEachSecond)}");
     }
@@ -141,6 +142,7 @@ public sealed class BattleBench : IBenchScenario
         double P90,
         double Max,
         double AllocatedKbPerFrame,
+        double LibraryMsPerFrame,
         int Gen0,
         int Gen1,
         int Gen2,
@@ -216,6 +218,8 @@ public sealed class BattleBench : IBenchScenario
             var gen1 = GC.CollectionCount(1);
             var gen2 = GC.CollectionCount(2);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var physics = host.World.GetSystem<PhysicsSystem>();
+            var libraryTicks = physics.SimulationTicks;
             var run = 0;
             var perSecond = Math.Max(1, (int)Math.Round(1f / Time.deltaTime));
             for (; run < frames; run++)
@@ -243,6 +247,7 @@ public sealed class BattleBench : IBenchScenario
             }
 
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var libraryMs = (physics.SimulationTicks - libraryTicks) * 1000.0 / Stopwatch.Frequency;
             var sorted = counted.Order().ToArray();
             double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
             return new Measured(
@@ -257,6 +262,7 @@ public sealed class BattleBench : IBenchScenario
                 At(0.9),
                 sorted.Length == 0 ? 0 : sorted[^1],
                 run == 0 ? 0 : bytes / 1024.0 / run,
+                run == 0 ? 0 : libraryMs / run,
                 GC.CollectionCount(0) - gen0,
                 GC.CollectionCount(1) - gen1,
                 GC.CollectionCount(2) - gen2,
