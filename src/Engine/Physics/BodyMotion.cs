@@ -26,6 +26,11 @@ internal sealed class BodyMotion
     private readonly List<Rigidbody2D> moving = [];
     private readonly List<Rigidbody2D> followers = [];
     private bool writeOrderDirty = true;
+    private Transform? framedParent;
+    private Affine2 fromParent;
+    private float parentZx;
+    private float parentZy;
+    private Quaternion unturnParent;
 
     public BodyMotion(AWorld aether, List<Rigidbody2D> bodies, ColliderBuilder shapes, ContactTracker contacts)
     {
@@ -35,12 +40,59 @@ internal sealed class BodyMotion
         this.contacts = contacts;
     }
 
-    /// <summary>Bodies came or went, or objects were re-parented: the order parents-first is made again when next needed.</summary>
-    internal void OrderChanged() => writeOrderDirty = true;
+    /// <summary>A body joined: it goes last among those as deep as it (it is the newest), so the order stays parents first.</summary>
+    internal void BodyAdded(Rigidbody2D rb)
+    {
+        if (writeOrderDirty)
+        {
+            return;
+        }
+
+        rb.depth = Depth(rb);
+        var lo = 0;
+        var hi = writeOrder.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (writeOrder[mid].depth <= rb.depth)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        writeOrder.Insert(lo, rb);
+    }
+
+    /// <summary>Objects were re-parented: the order is sorted again only if a body's depth changed.</summary>
+    internal void HierarchyChanged()
+    {
+        if (writeOrderDirty)
+        {
+            return;
+        }
+
+        foreach (var rb in writeOrder)
+        {
+            if (Depth(rb) != rb.depth)
+            {
+                writeOrderDirty = true;
+                return;
+            }
+        }
+    }
 
     /// <summary>A body leaves the world: a move or a follow under way ends with it.</summary>
     internal void BodyRemoved(Rigidbody2D rb)
     {
+        if (!writeOrderDirty)
+        {
+            writeOrder.Remove(rb);
+        }
+
         rb.moving = false;
         rb.hasMovePosition = false;
         rb.hasMoveRotation = false;
@@ -276,6 +328,7 @@ internal sealed class BodyMotion
             RebuildWriteOrder();
         }
 
+        framedParent = null;
         for (var i = 0; i < writeOrder.Count; i++)
         {
             var rb = writeOrder[i];
@@ -294,9 +347,10 @@ internal sealed class BodyMotion
                 continue;
             }
 
-
-            WriteTransform(rb, p, a);
+            Write(rb, p, a);
         }
+
+        framedParent = null;
 
         for (var i = 0; i < followers.Count; i++)
         {
@@ -307,29 +361,85 @@ internal sealed class BodyMotion
         contacts.SweepAll();
     }
 
+    /// <summary>Puts the object of <paramref name="rb"/> where its body is (a teleport, outside the step).</summary>
     internal static void WriteTransform(Rigidbody2D rb, Vector2 p, float angle)
     {
         var t = rb.Transform;
-        var (s, c) = MathF.SinCos((angle - rb.refAngle) * 0.5f);
-        var rotation = new Quaternion(0f, 0f, s, c) * rb.refRotation;
         if (t.Parent is not { } parent)
         {
-            t.LocalPosition = new Vector3(p, rb.z);
-            t.LocalRotation = rotation;
-        }
-        else
-        {
-            // The local pose straight from the parent's world pose: in the plane, without a 4x4 inverse.
-            var m = parent.LocalToWorldMatrix;
-            var lz = t.LocalPosition.Z;
-            var local = Affine2.FromMatrix(m).Inverse().Apply(new Vector2(p.X - (lz * m.M31), p.Y - (lz * m.M32)));
-            t.LocalPosition = new Vector3(local, lz);
-            t.LocalRotation = Quaternion.Inverse(parent.Rotation) * rotation;
+            WriteRoot(rb, t, p, angle);
+            return;
         }
 
+        var m = parent.LocalToWorldMatrix;
+        WriteChild(rb, t, p, angle, Affine2.FromMatrix(m).Inverse(), m.M31, m.M32, Quaternion.Inverse(parent.Rotation));
+    }
+
+    private static void WriteRoot(Rigidbody2D rb, Transform t, Vector2 p, float angle)
+    {
+        t.LocalPosition = new Vector3(p, rb.z);
+        t.LocalRotation = Turned(rb, angle);
+        Written(rb, t, p, angle);
+    }
+
+    // The local pose straight from the parent's world pose: in the plane, without a 4x4 inverse.
+    private static void WriteChild(Rigidbody2D rb, Transform t, Vector2 p, float angle, in Affine2 fromParent, float zx, float zy, Quaternion unturn)
+    {
+        var lz = t.LocalPosition.Z;
+        var local = fromParent.Apply(new Vector2(p.X - (lz * zx), p.Y - (lz * zy)));
+        t.LocalPosition = new Vector3(local, lz);
+        t.LocalRotation = unturn * Turned(rb, angle);
+        Written(rb, t, p, angle);
+    }
+
+    private static Quaternion Turned(Rigidbody2D rb, float angle)
+    {
+        var (s, c) = MathF.SinCos((angle - rb.refAngle) * 0.5f);
+        return new Quaternion(0f, 0f, s, c) * rb.refRotation;
+    }
+
+    private static void Written(Rigidbody2D rb, Transform t, Vector2 p, float angle)
+    {
         rb.seenStamp = Stamp(t);
         rb.writtenPosition = p;
         rb.writtenAngle = angle;
+    }
+
+    /// <summary>
+    /// One write of the pass after a step. Bodies are written parents first, so once a parent's frame is taken no
+    /// later write in the pass moves it: the limbs of one person, written one after another, share it.
+    /// </summary>
+    private void Write(Rigidbody2D rb, Vector2 p, float angle)
+    {
+        var t = rb.Transform;
+        if (t.Parent is not { } parent)
+        {
+            WriteRoot(rb, t, p, angle);
+            return;
+        }
+
+        if (parent != framedParent)
+        {
+            framedParent = parent;
+            var m = parent.LocalToWorldMatrix;
+            fromParent = Affine2.FromMatrix(m).Inverse();
+            parentZx = m.M31;
+            parentZy = m.M32;
+            unturnParent = Quaternion.Inverse(parent.Rotation);
+        }
+
+        WriteChild(rb, t, p, angle, fromParent, parentZx, parentZy, unturnParent);
+    }
+
+    private static int Depth(Rigidbody2D rb)
+    {
+        var depth = 0;
+        for (var t = rb.Transform.Parent; t is not null; t = t.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
     }
 
     private void RebuildWriteOrder()
@@ -338,13 +448,7 @@ internal sealed class BodyMotion
         writeOrder.Clear();
         foreach (var rb in bodies)
         {
-            var depth = 0;
-            for (var t = rb.Transform.Parent; t is not null; t = t.Parent)
-            {
-                depth++;
-            }
-
-            rb.depth = depth;
+            rb.depth = Depth(rb);
             writeOrder.Add(rb);
         }
 

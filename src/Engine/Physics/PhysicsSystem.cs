@@ -163,7 +163,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (hv != seenHierarchy)
         {
             seenHierarchy = hv;
-            motion.OrderChanged();
+            motion.HierarchyChanged();
             shapes.HierarchyChanged();
         }
 
@@ -224,7 +224,7 @@ public sealed class PhysicsSystem : EngineSystem
         rb.writtenPosition = m.Translation;
         rb.writtenAngle = angle;
         bodies.Add(rb);
-        motion.OrderChanged();
+        motion.BodyAdded(rb);
 
         foreach (var c in rb.GetComponentsInChildren<Collider2D>())
         {
@@ -257,7 +257,6 @@ public sealed class PhysicsSystem : EngineSystem
         motion.BodyRemoved(rb);
         contacts.BodyRemoved(rb);
         bodies.Remove(rb);
-        motion.OrderChanged();
     }
 
     internal void ApplyBodyType(Rigidbody2D rb)
