@@ -25,6 +25,7 @@ internal sealed class BodyMotion
     private readonly List<Rigidbody2D> writeOrder = [];
     private readonly List<Rigidbody2D> moving = [];
     private readonly List<Rigidbody2D> followers = [];
+    private readonly List<Rigidbody2D> swept = [];
     private bool writeOrderDirty = true;
     private Transform? framedParent;
     private Affine2 fromParent;
@@ -228,6 +229,16 @@ internal sealed class BodyMotion
     {
         var g = Physics2D.Gravity;
         aether.Gravity = ToAether(g);
+        for (var i = 0; i < swept.Count; i++)
+        {
+            // Swept for a step only; a body set to continuous keeps its own sweeping.
+            if (swept[i].body is { } was && swept[i].CollisionDetectionMode != CollisionDetectionMode2D.Continuous)
+            {
+                was.IsBullet = false;
+            }
+        }
+
+        swept.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -238,6 +249,10 @@ internal sealed class BodyMotion
             }
 
             contacts.BeginSweep(rb, b);
+            if (b.BodyType == BodyType.Dynamic && b.Awake && b.Enabled && rb.thickness > 0f && rb.CollisionDetectionMode != CollisionDetectionMode2D.Continuous)
+            {
+                SweepIfFast(rb, b, g.Length(), dt);
+            }
 
             var scale = rb.GravityScaleField;
             if (scale != 1f && b.Awake && b.BodyType == BodyType.Dynamic && b.Enabled)
@@ -246,6 +261,22 @@ internal sealed class BodyMotion
                 var f = ToAether(g * (scale * b.Mass));
                 b.ApplyForce(ref f);
             }
+        }
+    }
+
+    /// <summary>
+    /// Sweeps a body through this step when it may move further than its own thickness and a thin fixed shape is
+    /// within its reach; anything slower cannot pass through a shape, and fixed shapes never ask for sweeping.
+    /// </summary>
+    private void SweepIfFast(Rigidbody2D rb, Body b, float gravity, float dt)
+    {
+        // Gravity's pull over the step counts, so a body at rest that falls is judged by where it goes.
+        var v = b.LinearVelocity;
+        var travel = (MathF.Sqrt((v.X * v.X) + (v.Y * v.Y)) + (MathF.Abs(b.AngularVelocity) * rb.reach) + (gravity * dt)) * dt;
+        if (travel >= rb.thickness && shapes.NearThin(new FastBody(ToNumerics(b.WorldCenter), rb.reach + travel)))
+        {
+            b.IsBullet = true;
+            swept.Add(rb);
         }
     }
 

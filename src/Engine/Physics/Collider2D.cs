@@ -28,6 +28,9 @@ public abstract class Collider2D : Behaviour
 
     // Run-time state.
     internal PhysicsSystem? system;
+
+    /// <summary>On a fixed holder thin enough for a fast body to pass through in one step.</summary>
+    internal bool thin;
     internal Rigidbody2D? attached;
     internal Body? holder;
     internal readonly List<Fixture> fixtures = [];

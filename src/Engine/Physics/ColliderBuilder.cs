@@ -20,7 +20,11 @@ internal sealed class ColliderBuilder
     private readonly List<Collider2D> holderColliders = [];
     private readonly List<Collider2D> offsetColliders = [];
     private readonly List<Shape> shapeScratch = [];
+    private readonly List<Collider2D> thinHeld = [];
     private int appliedMatrix = -1;
+
+    /// <summary>A fixed shape at least this thick cannot be passed through in one step (twice the furthest step).</summary>
+    internal static float ThickEnough => 2f * nkast.Aether.Physics2D.Settings.MaxTranslation;
 
     public ColliderBuilder(PhysicsSystem owner, AWorld aether)
     {
@@ -102,6 +106,36 @@ internal sealed class ColliderBuilder
         }
 
         dirtyColliders.Clear();
+    }
+
+    /// <summary>Whether a thin fixed shape lies within the circle that a fast body may sweep this step.</summary>
+    internal bool NearThin(in FastBody body)
+    {
+        for (var i = 0; i < thinHeld.Count; i++)
+        {
+            var c = thinHeld[i];
+            if (c.holder is not { } h)
+            {
+                continue;
+            }
+
+            var xf = h.GetTransform();
+            foreach (var f in c.fixtures)
+            {
+                for (var k = 0; k < f.Shape.ChildCount; k++)
+                {
+                    f.Shape.ComputeAABB(out var box, ref xf, k);
+                    var x = Math.Clamp(body.Centre.X, box.LowerBound.X, box.UpperBound.X) - body.Centre.X;
+                    var y = Math.Clamp(body.Centre.Y, box.LowerBound.Y, box.UpperBound.Y) - body.Centre.Y;
+                    if ((x * x) + (y * y) <= body.Radius * body.Radius)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
     }
 
     private bool Defer(Action a) => owner.Defer(a);
@@ -223,9 +257,11 @@ internal sealed class ColliderBuilder
 
         if (target is null)
         {
+            // Fixed shapes do not ask for sweeping: a body that may pass through one sweeps itself (see NearThin).
             // No body moves further than the simulation's cap in one step, so nothing can pass through a fixed
-            // shape twice as thick as that: sweeping against it would only cost (a ground carries every foot).
-            host.IgnoreCCD = Thickness(shapeScratch) >= 2f * nkast.Aether.Physics2D.Settings.MaxTranslation;
+            // shape twice as thick as that (a ground carries every foot): only thinner ones are watched.
+            c.thin = Thickness(shapeScratch) < ThickEnough;
+            host.IgnoreCCD = true;
         }
 
         c.appliedLayer = layer;
@@ -243,11 +279,15 @@ internal sealed class ColliderBuilder
         else
         {
             holderColliders.Add(c);
+            if (c.thin)
+            {
+                thinHeld.Add(c);
+            }
         }
     }
 
     /// <summary>The least width of any of the shapes across any direction (0 for lines and chains).</summary>
-    private static float Thickness(List<Shape> shapes)
+    internal static float Thickness(List<Shape> shapes)
     {
         var thin = float.MaxValue;
         foreach (var shape in shapes)
@@ -311,6 +351,7 @@ internal sealed class ColliderBuilder
         else
         {
             holderColliders.Remove(c);
+            thinHeld.Remove(c);
         }
     }
 

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using static Sandbrawl.Engine.PhysicsConvert;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -334,6 +335,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
 
         b.ResetMassData();
+        Measure(rb, b);
         var autoMass = b.Mass;
         var autoCentre = b.LocalCenter;
         var autoInertia = InertiaAboutCentre(b);
@@ -351,6 +353,34 @@ public sealed class PhysicsSystem : EngineSystem
         {
             b.Inertia = inertia + (mass * ((centre.X * centre.X) + (centre.Y * centre.Y)));
         }
+    }
+
+    /// <summary>How thin the body's solid shapes are and how far they reach from its centre of mass.</summary>
+    private static void Measure(Rigidbody2D rb, Body b)
+    {
+        var shapes = new List<Shape>();
+        var reach = 0f;
+        var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
+        var centre = b.LocalCenter;
+        foreach (var f in b.FixtureList)
+        {
+            if (f.IsSensor)
+            {
+                continue;
+            }
+
+            shapes.Add(f.Shape);
+            for (var i = 0; i < f.Shape.ChildCount; i++)
+            {
+                f.Shape.ComputeAABB(out var box, ref identity, i);
+                var dx = MathF.Max(MathF.Abs(box.LowerBound.X - centre.X), MathF.Abs(box.UpperBound.X - centre.X));
+                var dy = MathF.Max(MathF.Abs(box.LowerBound.Y - centre.Y), MathF.Abs(box.UpperBound.Y - centre.Y));
+                reach = MathF.Max(reach, MathF.Sqrt((dx * dx) + (dy * dy)));
+            }
+        }
+
+        rb.thickness = shapes.Count == 0 ? 0f : ColliderBuilder.Thickness(shapes);
+        rb.reach = reach;
     }
 
     internal void Teleport(Rigidbody2D rb, Vector2 position, float angle)

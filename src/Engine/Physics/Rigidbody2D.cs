@@ -72,6 +72,8 @@ public class Rigidbody2D : Behaviour
     internal int serial;
     internal int depth;
     internal bool sweeping;
+    internal float thickness;
+    internal float reach;
     internal Vector2 sweepStart;
     private Vector2 pendingVelocity;
     private float pendingAngularVelocity;

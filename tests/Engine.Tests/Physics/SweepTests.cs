@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Sandbrawl.Engine.Tests.Physics;
 
-/// <summary>Which fixed shapes a fast body is swept against, and that none of them lets it through.</summary>
+/// <summary>When a body that is not continuous is swept through its step, and that no fixed shape lets a fast one through.</summary>
 public sealed class SweepTests : IDisposable
 {
     private readonly PhysicsWorld w = new();
@@ -24,20 +24,28 @@ public sealed class SweepTests : IDisposable
         w.Steps(10);
 
         Assert.True(ball.Transform.Position.X < thickness / 2f, $"the ball got to x = {ball.Transform.Position.X}");
+
+        // Stopped, it is no longer swept.
+        Assert.False(ball.GetComponent<Rigidbody2D>()!.body!.IsBullet);
     }
 
     [Theory]
-    [InlineData("thin wall", 0.1f, 4f, false)]
-    [InlineData("ground", 40f, 4f, true)]
-    [InlineData("short post", 3.9f, 4f, false)]
-    public void OnlyAFixedShapeTooThickToPassThroughIsLeftOutOfSweeping(string name, float width, float height, bool leftOut)
+    [InlineData("thin wall, fast ball coming", 0.1f, -1.5f, 90f, true)]
+    [InlineData("thin wall, slow ball beside it", 0.1f, -0.2f, 1f, false)]
+    [InlineData("thin wall, fast ball far off", 0.1f, -40f, 90f, false)]
+    [InlineData("post just under the thickness, fast ball coming", 3.9f, -1.5f, 90f, true)]
+    [InlineData("ground, fast ball coming", 40f, -21.5f, 90f, false)]
+    public void ABodyIsSweptOnlyWhereItMayPassThroughAFixedShape(string setting, float width, float ballX, float speed, bool swept)
     {
-        var shape = PhysicsWorld.Box(name, Vector2.Zero, new Vector2(width, height), null);
-        shape.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        Physics2D.Gravity = Vector2.Zero;
+        var shape = PhysicsWorld.Box("shape", Vector2.Zero, new Vector2(width, 4f), null);
+        shape.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.01f);
+        var ball = PhysicsWorld.Ball("ball", new Vector2(ballX - (width / 2f), 0.3f), 0.05f);
+        ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(speed, 0f);
 
         w.Steps();
 
-        var holder = shape.GetComponent<Collider2D>()!.holder!;
-        Assert.Equal(leftOut, holder.IgnoreCCD);
+        Assert.True(shape.GetComponent<Collider2D>()!.holder!.IgnoreCCD, "fixed shapes never ask for sweeping themselves");
+        Assert.True(swept == ball.GetComponent<Rigidbody2D>()!.body!.IsBullet, setting);
     }
 }
