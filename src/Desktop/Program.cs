@@ -24,7 +24,7 @@ if (options.Scene != MainScene.Name && !scenes.ContainsKey(options.Scene))
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampling.Wanted(options.Extra, Multisampling.HasGpu()) ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -52,12 +52,14 @@ try
         DebugViews.Toggle(host.World);
     }
 
+    var bench = WindowBench.FromOptions(options.Extra);
     var frames = 0;
     var appliedRate = int.MinValue;
     var everFocused = options.Frames is not null;
     while (!Raylib.WindowShouldClose() && !Application.quitRequested)
     {
-        if (Application.targetFrameRate != appliedRate)
+        // The window bench times the loop uncapped.
+        if (bench is null && Application.targetFrameRate != appliedRate)
         {
             appliedRate = Application.targetFrameRate;
             Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 0);
@@ -84,6 +86,7 @@ try
             DebugViews.Toggle(host.World);
         }
 
+        bench?.BeginFrame();
         input.Poll();
         Raylib.BeginDrawing();
         host.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
@@ -102,12 +105,16 @@ try
             Raylib.UnloadImage(image);
         }
 
+        bench?.BeginPresent();
         Raylib.EndDrawing();
-        if (last)
+        bench?.EndFrame(host, renderer);
+        if (last || bench is { Done: true })
         {
             break;
         }
     }
+
+    bench?.Report(Console.Out);
 }
 catch (Exception ex)
 {
