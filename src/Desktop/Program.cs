@@ -53,6 +53,10 @@ try
     }
 
     var bench = WindowBench.FromOptions(options.Extra);
+    var pacer = new FramePacer();
+
+    // A still picture (a menu at rest) is not drawn again; the bench draws every frame it times.
+    renderer.SkipUnchanged = bench is null;
     var frames = 0;
     var appliedRate = int.MinValue;
     var everFocused = options.Frames is not null;
@@ -89,7 +93,9 @@ try
         bench?.BeginFrame();
         input.Poll();
         Raylib.BeginDrawing();
-        host.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+        var delta = pacer.BeginFrame();
+        renderer.MustDraw = options.Screenshot is not null && options.Frames == frames + 1;
+        host.Frame(delta);
         frames++;
         if (frames == 1 && options.ReportStartup)
         {
@@ -106,7 +112,15 @@ try
         }
 
         bench?.BeginPresent();
-        Raylib.EndDrawing();
+        if (renderer.LastSkipped)
+        {
+            pacer.EndUnpresented(appliedRate);
+        }
+        else
+        {
+            Raylib.EndDrawing();
+        }
+
         bench?.EndFrame(host, renderer);
         if (last || bench is { Done: true })
         {

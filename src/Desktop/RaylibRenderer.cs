@@ -15,10 +15,82 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TexturePages pages = new();
     private readonly QuadBatch batch = new();
 
+    // Frames not drawn again in a row at most: a window uncovered without a compositor needs its picture again.
+    private const int MaxSkipped = 30;
+
+    private DrawItem[] previous = [];
+    private int previousCount = -1;
+    private EngineColor previousClear;
+    private (int Width, int Height) previousSize;
+    private int skipped;
+
     /// <summary>Draw calls the last frame made (quad batches and text runs).</summary>
     public int LastBatches { get; private set; }
 
+    /// <summary>Whether a frame that would look exactly like the last one is left undrawn.</summary>
+    public bool SkipUnchanged { get; set; }
+
+    /// <summary>The next frame is drawn whatever it looks like (a screenshot is taken of it).</summary>
+    public bool MustDraw { get; set; }
+
+    /// <summary>The last frame looked like the one before and was not drawn: the screen still shows that one.</summary>
+    public bool LastSkipped { get; private set; }
+
     public void Render(DrawList list)
+    {
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        LastSkipped = SkipUnchanged && !MustDraw && skipped < MaxSkipped && SameAsLast(list, size);
+        if (LastSkipped)
+        {
+            skipped++;
+            LastBatches = 0;
+            return;
+        }
+
+        skipped = 0;
+        Remember(list, size);
+        Draw(list);
+    }
+
+    /// <summary>Whether the list draws exactly what the last drawn one did.</summary>
+    internal bool SameAsLast(DrawList list, (int Width, int Height) size)
+    {
+        var items = list.Items;
+        if (items.Count != previousCount || size != previousSize || list.ClearColor != previousClear)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!items[i].LooksLike(previous[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Remember(DrawList list, (int Width, int Height) size)
+    {
+        var items = list.Items;
+        if (previous.Length < items.Count)
+        {
+            previous = new DrawItem[items.Count * 2];
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            previous[i] = items[i];
+        }
+
+        previousCount = items.Count;
+        previousSize = size;
+        previousClear = list.ClearColor;
+    }
+
+    private void Draw(DrawList list)
     {
         var height = Raylib.GetScreenHeight();
         batch.Calls = 0;
