@@ -36,6 +36,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The last frame looked like the one before and was not drawn: the screen still shows that one.</summary>
     public bool LastSkipped { get; private set; }
 
+    /// <summary>Drawn right after the screen is cleared, under every 2D item (the 3D meshes).</summary>
+    public Action? AfterClear { get; set; }
+
     public void Render(DrawList list)
     {
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -103,6 +106,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
+        AfterClear?.Invoke();
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
         var blend = Engine.BlendMode.Alpha;
