@@ -70,8 +70,6 @@ try
     var bench = WindowBench.FromOptions(options.Extra);
     var pacer = new FramePacer();
 
-    // A still picture (a menu at rest) is not drawn again; the bench draws every frame it times.
-    renderer.SkipUnchanged = bench is null;
     var frames = 0;
     var appliedRate = int.MinValue;
     var everFocused = options.Frames is not null;
@@ -111,6 +109,10 @@ try
         Raylib.BeginDrawing();
         var delta = pacer.BeginFrame();
         renderer.MustDraw = options.Screenshot is not null && options.Frames == frames + 1;
+
+        // A still picture (a menu at rest) is not drawn again; the bench draws every frame it times, and 3D
+        // meshes move without the 2D list showing it.
+        renderer.SkipUnchanged = bench is null && host.World.TryGetSystem<Mesh3DSystem>()?.View is null;
         host.Frame(delta);
         frames++;
         if (frames == 1 && options.ReportStartup)
