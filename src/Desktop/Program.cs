@@ -29,6 +29,7 @@ Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
 
 var input = new RaylibInputSource();
+Gamepads.Source = new RaylibGamepadSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
 // The mouse stands for one finger, so touch-driven code works with it too.
