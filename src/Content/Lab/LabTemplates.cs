@@ -148,6 +148,10 @@ public static class LabTemplates
         root.AddComponent<Health>().health = player ? 100 : LabRoom.DummyHealth;
         root.AddComponent<DisableCollider2D>();
 
+        // A dummy keeps its muscles in the air (hanging, flung by a blast) and only the muscle switch or death
+        // lets them go; the player goes limp in a long fall and stands up again on landing.
+        creature.deactivateMusclesInAir = player;
+
         var (tw, th) = LabArt.TorsoSize;
         const float hip = 0.9f;
         const float shoulder = 1.44f;
@@ -365,7 +369,7 @@ public static class LabTemplates
         go.AddComponent<FollowMouse>();
         var bomb = go.AddComponent<Explosion>();
         bomb.explosionRadius = 3f;
-        bomb.explosionForce = 45f;
+        bomb.explosionForce = 160f;
         return go;
     }
 

@@ -162,9 +162,6 @@ public class LabRoom : Behaviour
             var drawer = torso.GameObject.AddComponent<LabRope>();
             drawer.rope = rope;
             drawer.line = line;
-
-            // Hanging, the dummy never touches the ground, and must not go limp for it.
-            creature.deactivateMusclesInAir = false;
         }
 
         var color = DummyColors[dummies.Count % DummyColors.Length];

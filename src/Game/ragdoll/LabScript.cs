@@ -110,10 +110,26 @@ public class LabScript : Behaviour
                 list.Add(Wait("stand", 0.5f));
                 break;
             case "grab":
-                list.Add(Aim("reach for the wall", () => new Vector3(-12f, 1.2f, 0f), 0.2f));
-                list.Add(new Phase("grab the wall", s => s.fake.SetMouse(MouseButton.Right, true), s => s.PlayerHand?.GetComponent<Grab>()?.GrabJoint is not null, null, null, PhaseTimeout));
-                list.Add(new Phase("walk while holding", s => s.fake.SetKey(Key.A, true), _ => false, null, s => s.fake.SetKey(Key.A, false), 1.5f));
-                list.Add(Wait("hold", 0.5f));
+                list.Add(new Phase(
+                    "walk to a dummy and take hold",
+                    s => s.fake.SetMouse(MouseButton.Right, true),
+                    s => s.PlayerHand?.GetComponent<Grab>()?.GrabJoint is not null,
+                    s =>
+                    {
+                        var dummy = s.room!.dummies.Count > 0 ? s.room.dummies[0].centerOfMass : null;
+                        var hand = s.PlayerHand;
+                        if (dummy is null || hand is null)
+                        {
+                            return;
+                        }
+
+                        s.PointAt(dummy.Transform.Position);
+                        s.fake.SetKey(Key.D, dummy.Transform.Position.X - hand.Transform.Position.X > 0.1f);
+                    },
+                    s => s.fake.SetKey(Key.D, false),
+                    PhaseTimeout));
+                list.Add(new Phase("drag it back", s => s.fake.SetKey(Key.A, true), _ => false, null, s => s.fake.SetKey(Key.A, false), 1.5f));
+                list.Add(Wait("hold on", 0.3f));
                 break;
         }
 

@@ -51,7 +51,8 @@ public class RagdollLimbIK : Behaviour
             return;
         }
 
-        if (chainLength != segmentLengths.Length || chainLengthResolver != appliedChainLengthResolver)
+        // Also when nothing was built yet: the limbs may have been set after creation.
+        if (chainJoints.Length == 0 || chainLength != segmentLengths.Length || chainLengthResolver != appliedChainLengthResolver)
         {
             initialize();
         }
