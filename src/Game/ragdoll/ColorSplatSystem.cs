@@ -25,6 +25,9 @@ public class ColorSplatSystem : Behaviour
 
     public ParticleSystem? SplatParticleSystem => splatParticleSystem;
 
+    /// <summary>The one burst system, made from its template on first use.</summary>
+    public ParticleSystem? GetSplatParticleSystem() => splatParticleSystem ??= Make(colorSplatParticleSystemPrefab);
+
     public ParticleSystem? HitParticleSystem => hitParticleSystem;
 
     protected override void OnEnable()
@@ -99,13 +102,12 @@ public class ColorSplatSystem : Behaviour
             return;
         }
 
-        splatParticleSystem ??= Make(colorSplatParticleSystemPrefab);
-        if (splatParticleSystem is null)
+        if (GetSplatParticleSystem() is null)
         {
             return;
         }
 
-        splatParticleSystem.StartColor = r.Color;
+        splatParticleSystem!.StartColor = r.Color;
         splatParticleSystem.Transform.Position = ContactPoint(contact);
         splatParticleSystem.Transform.Rotation = contact.Collider.Transform.Rotation;
         splatParticleSystem.Play();

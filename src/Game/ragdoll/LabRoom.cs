@@ -23,10 +23,10 @@ public class LabRoom : Behaviour
     /// <summary>The colours joining players get.</summary>
     public static readonly Color[] PlayerColors =
     [
-        Color.FromHex("#F2B134"),
         Color.FromHex("#4FB3E8"),
         Color.FromHex("#7BD16B"),
         Color.FromHex("#E86FB0"),
+        Color.FromHex("#3A5BD9"),
     ];
 
     [NonSerialized]

@@ -87,8 +87,7 @@ public class LabScript : Behaviour
         switch (name)
         {
             case "sniper":
-                list.Add(WalkTo("walk to the sniper", () => room!.sniper));
-                list.Add(Press("pick up", Key.E, s => s.PlayerHand?.HeldItem == s.room!.sniper));
+                list.Add(WalkTo("walk to the sniper and pick it up", () => room!.sniper));
                 list.Add(Aim("aim", () => room!.dummies.Count > 0 ? room.dummies[0].centerOfMass?.Transform.Position : null, 0.6f));
                 list.Add(Click("fire", 0.2f));
                 list.Add(Wait("reload", 1.1f));
@@ -157,11 +156,11 @@ public class LabScript : Behaviour
             }
         }, null, seconds);
 
-    /// <summary>Points at an item and walks towards it until the hand has it in reach.</summary>
+    /// <summary>Points at an item and walks towards it, pressing the pick-up key now and then, until the hand holds it.</summary>
     private static Phase WalkTo(string name, Func<GameObject?> item) => new(
         name,
         _ => { },
-        s => s.PlayerHand?.ItemInReach is { } r && r == item(),
+        s => s.PlayerHand?.HeldItem is { } held && held == item(),
         s =>
         {
             var target = item();
@@ -172,16 +171,21 @@ public class LabScript : Behaviour
             }
 
             s.PointAt(target.Transform.Position);
+            var inReach = hand.ItemInReach == target;
             var dx = target.Transform.Position.X - hand.Transform.Position.X;
-            s.fake.SetKey(Key.D, dx > 0.2f);
-            s.fake.SetKey(Key.A, dx < -0.2f);
+            s.fake.SetKey(Key.D, !inReach && dx > 0.2f);
+            s.fake.SetKey(Key.A, !inReach && dx < -0.2f);
+
+            // A press is a key going down: let it up again every few frames.
+            s.fake.SetKey(Key.E, inReach && !s.fake.IsKeyDown(Key.E));
         },
         s =>
         {
             s.fake.SetKey(Key.D, false);
             s.fake.SetKey(Key.A, false);
+            s.fake.SetKey(Key.E, false);
         },
-        PhaseTimeout);
+        PhaseTimeout * 2f);
 
     private sealed record Phase(string Name, Action<LabScript> Begin, Func<LabScript, bool> Done, Action<LabScript>? Hold, Action<LabScript>? End, float Timeout);
 }

@@ -53,7 +53,7 @@ public sealed class LimbIKTests : IDisposable
         for (var i = 1; i < ik.ChainPositions.Count; i++)
         {
             Assert.Equal(root.Y, ik.ChainPositions[i].Y, 3);
-            Assert.True(ik.ChainPositions[i].X > ik.ChainPositions[i - 1].X);
+            Assert.Equal(ik.ChainPositions[i - 1].X + ik.SegmentLengths[i - 1], ik.ChainPositions[i].X, 3);
         }
 
         foreach (var name in new[] { "UpperArm", "LowerArm", "Hand" })
@@ -81,7 +81,7 @@ public sealed class LimbIKTests : IDisposable
     }
 
     [Fact]
-    public void ALoopedSkeletonCannotHangTheChainWalk()
+    public async Task ALoopedSkeletonCannotHangTheChainWalk()
     {
         var a = new GameObject("A");
         var b = new GameObject("B");
@@ -93,8 +93,11 @@ public sealed class LimbIKTests : IDisposable
         ik.firstLimb = a;
         ik.lastLimb = new GameObject("elsewhere");
 
-        Assert.Equal(2, ik.calculateChainLength(true));
-        Assert.Equal(2, ik.calculateChainLength(false));
+        // On a worker with a time limit, so that a walk that loops fails instead of hanging the run.
+        var walk = Task.Run(() => (ik.calculateChainLength(true), ik.calculateChainLength(false)));
+        var done = await Task.WhenAny(walk, Task.Delay(TimeSpan.FromSeconds(5)));
+        Assert.True(done == walk, "the chain walk goes round the loop for ever");
+        Assert.Equal((2, 2), await walk);
     }
 
     [Fact]
