@@ -72,6 +72,26 @@ public sealed class InteractTests : IDisposable
     }
 
     [Fact]
+    public void APressWithFullHandsOnlyDrops()
+    {
+        var (_, hand, _) = Holder();
+        var first = Item(hand.Transform.Position + new Vector3(0.25f, -0.1f, 0f));
+        rig.Steps(2);
+        hand.OnInteract();
+        Assert.Same(first, hand.HeldItem);
+
+        var second = Item(hand.Transform.Position + new Vector3(-0.2f, -0.1f, 0f));
+        rig.Steps(2);
+        Assert.Same(second, hand.ItemInReach);
+        hand.OnInteract();
+
+        Assert.Null(hand.HeldItem);
+        Assert.Null(second.Transform.Parent);
+        hand.OnInteract();
+        Assert.NotNull(hand.HeldItem);
+    }
+
+    [Fact]
     public void AnItemThatBelongsToSomethingElseIsNotTaken()
     {
         var (_, hand, _) = Holder();
