@@ -41,6 +41,7 @@ Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
 
 var input = new RaylibInputSource();
+Gamepads.Source = new RaylibGamepadSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
 var meshes = new MeshPass();

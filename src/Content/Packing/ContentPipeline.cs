@@ -13,6 +13,7 @@ public static class ContentPipeline
         Terms.Add(bundle);
         var maps = MapTemplates.Add(bundle);
         FightTemplates.Add(bundle);
+        LabTemplates.Add(bundle);
         var matter = TableBuilder.Build(maps, bundle);
         InGamePanel.AddTemplates(bundle, matter);
         PagePanels.Add(bundle, matter);
