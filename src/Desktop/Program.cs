@@ -4,23 +4,35 @@ using Sandbrawl.Desktop;
 using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
+var scenes = SceneCatalog.Find();
 DesktopOptions options;
+List<ScriptedPointer.Drag>? drags;
 try
 {
-    options = DesktopOptions.Parse(args);
+    options = DesktopOptions.Parse(args, scenes);
+    drags = options.Drags;
 }
-catch (Exception ex) when (ex is ArgumentException or FormatException)
+catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--name value ...]");
+    Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
 }
 
-var scenes = SceneCatalog.Find();
-if (options.Scene != MainScene.Name && !scenes.ContainsKey(options.Scene))
+foreach (var note in options.Notes)
 {
-    Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", scenes.Keys.Prepend(MainScene.Name))}");
-    return 2;
+    Console.Error.WriteLine(note);
+}
+
+AssetBundle bundle;
+try
+{
+    bundle = DesktopBundle.Load();
+}
+catch (InvalidDataException ex)
+{
+    Console.Error.WriteLine($"The game cannot start: {ex.Message} Rebuild the content or reinstall the game.");
+    return 1;
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,9 +43,12 @@ Raylib.SetExitKey(KeyboardKey.Null);
 var input = new RaylibInputSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
+var meshes = new MeshPass();
 // The mouse stands for one finger, so touch-driven code works with it too.
-var host = new EngineHost(new MouseTouchSource(input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
+var script = drags is null ? null : new ScriptedPointer(input, drags);
+var host = new EngineHost(new MouseTouchSource((IInputSource?)script ?? input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+renderer.AfterClear = () => meshes.Draw(host.World);
 
 var exitCode = 0;
 try
@@ -44,10 +59,10 @@ try
     }
     else
     {
-        scenes[options.Scene](new SceneContext(host, DesktopBundle.Load(), options.Extra));
+        scenes[options.Scene].Build(new SceneContext(host, bundle, options.Extra));
     }
 
-    if (options.Extra.ContainsKey("physics-debug"))
+    if (options.Extra.ContainsKey(DesktopOptions.PhysicsDebug))
     {
         DebugViews.Toggle(host.World);
     }
@@ -85,6 +100,7 @@ try
         }
 
         input.Poll();
+        script?.Advance();
         Raylib.BeginDrawing();
         host.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
         frames++;
@@ -98,8 +114,13 @@ try
         if (last && options.Screenshot is not null)
         {
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, Path.GetFullPath(options.Screenshot));
+            var written = Raylib.ExportImage(image, options.Screenshot) && File.Exists(options.Screenshot);
             Raylib.UnloadImage(image);
+            if (!written)
+            {
+                Console.Error.WriteLine($"The screenshot could not be written to {options.Screenshot}.");
+                exitCode = 1;
+            }
         }
 
         Raylib.EndDrawing();
@@ -117,10 +138,19 @@ catch (Exception ex)
 finally
 {
     // GPU resources go before the window that owns them.
+    meshes.Dispose();
     renderer.Dispose();
     audio?.Dispose();
     input.Dispose();
     Raylib.CloseWindow();
+}
+
+// A run for a fixed number of frames is a check: one that could not save did not pass it.
+var notSaving = GameSet.instance.savingOff ?? StoredSettings.NotSaving;
+if (options.Frames is not null && exitCode == 0 && notSaving is not null)
+{
+    Console.Error.WriteLine($"{GameTexts.SavingOffLog}: {notSaving}.");
+    exitCode = 3;
 }
 
 return exitCode;

@@ -12,6 +12,8 @@ public static class Terms
         {
             [GameTexts.LanguageMarkerTerm] = GameTexts.EnglishMarker,
             [GameTexts.NoAdTerm] = "No video is available right now. Please try again later.",
+            [GameTexts.RecordKeptAsideTerm] = "Saved progress could not be read: it was kept aside, and play starts afresh.",
+            [GameTexts.SavingOffTerm] = "Your progress cannot be saved this time: the game plays on without saving.",
             [PanelTerms.PlayerSideFull] = "Your side is full: ten is the most.",
             [PanelTerms.EnemySideFull] = "The enemy side is full: ten is the most.",
             [PanelTerms.NoMoney] = "Not enough money!",
@@ -57,6 +59,8 @@ public static class Terms
         {
             [GameTexts.LanguageMarkerTerm] = GameTexts.ChineseMarker,
             [GameTexts.NoAdTerm] = "暂时没有可观看的视频，请稍后再试。",
+            [GameTexts.RecordKeptAsideTerm] = "无法读取已保存的进度。原文件已另存，并已开始新的记录。",
+            [GameTexts.SavingOffTerm] = "本次无法保存进度：游戏将继续进行，但不会保存。",
             [PanelTerms.PlayerSideFull] = "我方已满：最多十个。",
             [PanelTerms.EnemySideFull] = "敌方已满：最多十个。",
             [PanelTerms.NoMoney] = "金币不足！",

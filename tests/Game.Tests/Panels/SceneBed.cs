@@ -17,7 +17,9 @@ public sealed class SceneBed : IDisposable
     private readonly Action<LogLevel, string> sink;
     private readonly bool console;
 
-    public SceneBed(UserData? record = null)
+    /// <param name="record">The stored record of a returning player, or null for a first run.</param>
+    /// <param name="prepare">Changes the data folder before the launch (a broken save, a folder that cannot be written).</param>
+    public SceneBed(UserData? record = null, Action<GameTestBed>? prepare = null)
     {
         Bed = new GameTestBed();
         console = Log.ConsoleEnabled;
@@ -31,6 +33,8 @@ public sealed class SceneBed : IDisposable
         {
             Bed.Store.Save(GameTexts.SaveKey, record);
         }
+
+        prepare?.Invoke(Bed);
 
         var main = Engine.Resources.Load<GameObject>(MainScenePath) ?? throw new InvalidOperationException("The main scene is not built.");
         EngineObject.Instantiate(main);
