@@ -16,7 +16,7 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("pages")]
 public static class PagesScene
 {
-    private static readonly string[] States = ["main", "fight", "settings", "drawer", "won", "lost"];
+    private static readonly string[] States = ["main", "fight", "settings", "drawer", "won", "lost", "edge", "edgefight"];
 
     public static IReadOnlyList<SceneOption> Options { get; } =
     [
