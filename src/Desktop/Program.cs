@@ -134,6 +134,7 @@ finally
     // GPU resources go before the window that owns them.
     renderer.Dispose();
     audio?.Dispose();
+    input.Dispose();
     Raylib.CloseWindow();
 }
 

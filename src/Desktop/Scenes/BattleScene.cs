@@ -5,10 +5,11 @@ using Sandbrawl.Game;
 namespace Sandbrawl.Desktop;
 
 /// <summary>
-/// Two armies on the first sandbox map: <c>--people N</c> people (half a side, players left of the centre and
+/// Two armies on a sandbox map (the first unless told): <c>--people N</c> people (half a side, players left of the centre and
 /// enemies right of it) of random kinds, armed, shielded and dressed at random from the tables through the same
 /// calls the in-game panel makes, fighting until one side is gone; then a new battle starts. <c>--seed S</c>
-/// repeats a battle; <c>--weapon ID</c> arms everyone alike. The camera keeps the living in view.
+/// repeats a battle; <c>--weapon ID</c> arms everyone alike; <c>--map ID</c> picks the map (grass, desert, city).
+/// The camera keeps the living in view.
 /// </summary>
 [DesktopScene("battle")]
 public static class BattleScene
@@ -33,6 +34,7 @@ public static class BattleScene
         director.people = context.IntOption("people", DefaultPeople);
         director.seed = context.IntOption("seed", 1);
         director.weapon = context.Options.GetValueOrDefault("weapon");
+        director.map = context.Options.GetValueOrDefault("map");
     }
 
     /// <summary>The pick of equipment for a person of one side, from the tables.</summary>
@@ -59,6 +61,7 @@ public static class BattleScene
         public int people = DefaultPeople;
         public int seed = 1;
         public string? weapon;
+        public string? map;
         private Random random = new(1);
         private Transform? node;
         private float restartAt = -1f;
@@ -75,13 +78,14 @@ public static class BattleScene
                 return;
             }
 
-            // Straight onto the first sandbox map, whatever page the game opened on.
+            // Straight onto the sandbox map, whatever page the game opened on.
             if (!mapAsked)
             {
                 mapAsked = true;
                 var set = GameSet.instance;
                 set.gameKind = GameKind.SandBox;
-                set.mapId = set.matter?.allMap.FirstOrDefault()?.ID;
+                var maps = set.matter?.allMap;
+                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == $"map_{map}") ?? maps?.FirstOrDefault())?.ID;
                 manager.HideAllUI();
                 manager.SetMapState();
             }

@@ -97,6 +97,20 @@ public sealed class SceneBed : IDisposable
         return list;
     }
 
+    /// <summary>Puts one person of the first kind on <paramref name="side"/>, a few units from the centre, and lets it register.</summary>
+    public People PlaceOne(From side)
+    {
+        var x = side == From.Player ? -3f : 3f;
+        var node = side == From.Player ? Game.playerNode : Game.enemyNode;
+        var p = ItemPlacer.PlacePeople(side, Matter.allPeople[0].ID, new System.Numerics.Vector3(x, 0.05f, 0f), node)!;
+        Host.Step();
+        return p;
+    }
+
+    /// <summary>Toast messages now on screen.</summary>
+    public List<string> Toasts() =>
+        [.. (Manager.TopUINode?.GetComponentsInChildren<ToastUI>() ?? []).Where(t => !t.GameObject.IsDestroyed).Select(t => t.msg?.Value ?? string.Empty)];
+
     /// <summary>How often the button sound has started.</summary>
     public int ButtonSounds() => Host.Audio.Played.Count(p => p.Clip.Path == Matter.BtnAudio_Url);
 
