@@ -23,6 +23,7 @@ public sealed class CommandLineTests
     [InlineData("--scene battle --people abc", "--people", "from 2")]
     [InlineData("--scene battle --seed abc", "--seed", "whole number")]
     [InlineData("--scene battle --weapon nosuch", "--weapon", "sword")]
+    [InlineData("--scene battle --map moon", "--map", "desert")]
     [InlineData("--scene pages --state nosuch", "--state", "settings")]
     [InlineData("--scene pages --passed 99", "--passed", "from -1 to")]
     [InlineData("--scene pages --size 10x10", "--size", "WIDTHxHEIGHT")]
@@ -46,6 +47,8 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--scene battle --people 40 --seed -3 --weapon sword", "people=40 seed=-3 weapon=sword")]
+    [InlineData("--scene battle --map desert", "map=desert")]
+    [InlineData("--scene battle --map map_city", "map=map_city")]
     [InlineData("--scene drawer --tab 6 --fight 0 --hidden --place 2", "tab=6 fight=0 hidden=true place=2")]
     [InlineData("--scene drawer --hidden 0", "hidden=false")]
     [InlineData("--scene pages --state won --passed -1 --size 800x600", "state=won passed=-1 size=800x600")]
