@@ -9,7 +9,7 @@ namespace Sandbrawl.Desktop;
 /// </summary>
 internal sealed class DesktopOptions
 {
-    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--report-startup] [scene options]";
+    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [scene options]";
 
     /// <summary>Runs longer than this are not what --frames is for (a day at 60 frames a second is less).</summary>
     public const int MaxFrames = 10_000_000;
@@ -29,6 +29,9 @@ internal sealed class DesktopOptions
 
     /// <summary>The scene's options, checked (a capped value holds the cap).</summary>
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Scripted mouse drags to play over the window (for screenshots after input).</summary>
+    public List<ScriptedPointer.Drag>? Drags { get; private set; }
 
     /// <summary>What was changed on the way, for the log (a capped value).</summary>
     public List<string> Notes { get; } = [];
@@ -62,6 +65,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--report-startup":
                     o.ReportStartup = true;
+                    break;
+                case "--drag":
+                    o.Drags = ScriptedPointer.Parse(Next());
                     break;
                 case "--" + PhysicsDebug:
                     o.Extra[PhysicsDebug] = "true";

@@ -6,9 +6,11 @@ using Sandbrawl.Game;
 
 var scenes = SceneCatalog.Find();
 DesktopOptions options;
+List<ScriptedPointer.Drag>? drags;
 try
 {
     options = DesktopOptions.Parse(args, scenes);
+    drags = options.Drags;
 }
 catch (ArgumentException ex)
 {
@@ -41,9 +43,12 @@ Raylib.SetExitKey(KeyboardKey.Null);
 var input = new RaylibInputSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
+var meshes = new MeshPass();
 // The mouse stands for one finger, so touch-driven code works with it too.
-var host = new EngineHost(new MouseTouchSource(input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
+var script = drags is null ? null : new ScriptedPointer(input, drags);
+var host = new EngineHost(new MouseTouchSource((IInputSource?)script ?? input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+renderer.AfterClear = () => meshes.Draw(host.World);
 
 var exitCode = 0;
 try
@@ -95,6 +100,7 @@ try
         }
 
         input.Poll();
+        script?.Advance();
         Raylib.BeginDrawing();
         host.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
         frames++;
@@ -132,6 +138,7 @@ catch (Exception ex)
 finally
 {
     // GPU resources go before the window that owns them.
+    meshes.Dispose();
     renderer.Dispose();
     audio?.Dispose();
     input.Dispose();

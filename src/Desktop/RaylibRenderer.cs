@@ -15,11 +15,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<EngineFont, (Raylib_cs.Font Font, HashSet<int> Codepoints)> fonts = new(ReferenceEqualityComparer.Instance);
     private readonly MaskPass masks = new();
 
+    /// <summary>Drawn right after the screen is cleared, under every 2D item (the 3D meshes).</summary>
+    public Action? AfterClear { get; set; }
+
     public void Render(DrawList list)
     {
         var height = Raylib.GetScreenHeight();
         var hasMasks = masks.Prepare(list, item => DrawQuad(item, height));
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
+        AfterClear?.Invoke();
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
         var blend = Engine.BlendMode.Alpha;

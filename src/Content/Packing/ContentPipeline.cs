@@ -16,6 +16,7 @@ public static class ContentPipeline
         var matter = TableBuilder.Build(maps, bundle);
         InGamePanel.AddTemplates(bundle, matter);
         PagePanels.Add(bundle, matter);
+        NavigationContent.Add(bundle);
         var faults = TableValidator.Check(matter, bundle.Contains);
         if (faults.Count > 0)
         {

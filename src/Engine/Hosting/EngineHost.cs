@@ -22,6 +22,7 @@ public class EngineHost
         Input.Reset();
         Application.Reset();
         Camera.ResetAll();
+        Camera3D.ResetAll();
         GUI.Reset();
         Physics2D.ResetSettings();
         Layers.ResetNames();
