@@ -29,7 +29,7 @@ public static class BattleScene
 
     public static void Build(SceneContext context)
     {
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
 
         var director = new GameObject("Battle").AddComponent<Director>();
         director.people = context.IntOption("people", DefaultPeople);
@@ -155,16 +155,14 @@ public static class BattleScene
             manager.allPlayer.Clear();
             manager.allEnemy.Clear();
             var perSide = people / 2;
-            var spacing = MathF.Min(0.9f, 15f / Math.Max(1, perSide));
+            BattleLine.FitGround(manager.nowMap!, people - perSide);
             foreach (var side in new[] { From.Player, From.Enemy })
             {
                 var count = side == From.Player ? perSide : people - perSide;
-                var dir = side == From.Player ? -1f : 1f;
                 for (var i = 0; i < count; i++)
                 {
                     var kind = m.allPeople[random.Next(m.allPeople.Count)];
-                    var pos = new Vector3(dir * (2.5f + (i * spacing)), 0.02f, 0f);
-                    var person = ItemPlacer.PlacePeople(side, kind.ID, pos, node);
+                    var person = ItemPlacer.PlacePeople(side, kind.ID, BattleLine.At(side, i), node);
                     if (person is null)
                     {
                         continue;

@@ -6,7 +6,8 @@ namespace Sandbrawl.Desktop;
 /// <summary>
 /// The game as a returning player finds it, driven to one state for a look or a screenshot:
 /// <c>--state main</c> (the main page), <c>fight</c> (its level list), <c>settings</c>, <c>drawer</c> (the
-/// in-game panel on the first map), <c>won</c> or <c>lost</c> (the game-over of the first fight level).
+/// in-game panel on the first map), <c>unlock</c> (the unlock panel of the drawer's first locked tile),
+/// <c>won</c> or <c>lost</c> (the game-over of the first fight level).
 /// <c>--passed N</c> sets the best level won (default 2); <c>--size WxH</c> sizes the window, to see the
 /// layout at other shapes. Every step is a tap on a control or what the game itself calls.
 /// </summary>
@@ -56,8 +57,11 @@ public static class PagesScene
                 case ("settings", 2):
                     events.SendClick("SettingsButton");
                     break;
-                case ("drawer", 2):
+                case ("drawer" or "unlock", 2):
                     events.SendClick("PlayButton");
+                    break;
+                case ("unlock", 10):
+                    events.SendClick(manager?.gameUI?.allItem.FirstOrDefault(t => t.isLocked)?.btn?.GameObject);
                     break;
                 case ("won" or "lost", 2):
                     events.SendClick("FightToggle");

@@ -168,6 +168,7 @@ public sealed partial class GameUI : UI
 
         Set.PlayInsertAD(ZVKIVAdPositionName.IV_Retry, IVADType.IV1);
         PlayBtnAudio();
+        (Manager?.teachUI as TeachUI)?.Leave();
         ClearSides();
         Set.isFighting = false;
         SetActive(FightBtn, true);
@@ -280,6 +281,7 @@ public sealed partial class GameUI : UI
     public void ExitClick()
     {
         PlayBtnAudio();
+        (Manager?.teachUI as TeachUI)?.Leave();
         ClearSides();
         Set.isFighting = false;
         SetActive(FightBtn, true);
