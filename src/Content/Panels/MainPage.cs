@@ -45,6 +45,9 @@ public static class MainPage
         content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Vertical = false;
+
+        // One wheel notch moves the list on by one entry.
+        scroll.ScrollSensitivity = MapListEntry.Size.X + row.Spacing;
         page.itemNode = content;
 
         Button("PlayButton", all, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(360f, 100f), UiArt.ButtonGreen, UiArt.IconPlay, "Play", PageTerms.Play, page, nameof(MainPageUI.PlayClick), fontSize: 42);

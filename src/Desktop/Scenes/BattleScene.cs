@@ -5,24 +5,36 @@ using Sandbrawl.Game;
 namespace Sandbrawl.Desktop;
 
 /// <summary>
-/// Two armies on the first sandbox map: <c>--people N</c> people (half a side, players left of the centre and
+/// Two armies on a sandbox map (the first unless told): <c>--people N</c> people (half a side, players left of the centre and
 /// enemies right of it) of random kinds, armed, shielded and dressed at random from the tables through the same
 /// calls the in-game panel makes, fighting until one side is gone; then a new battle starts. <c>--seed S</c>
-/// repeats a battle; <c>--weapon ID</c> arms everyone alike. The camera keeps the living in view.
+/// repeats a battle; <c>--weapon ID</c> arms everyone alike; <c>--map ID</c> picks the map (grass, desert, city).
+/// The camera keeps the living in view.
 /// </summary>
 [DesktopScene("battle")]
 public static class BattleScene
 {
     public const int DefaultPeople = 40;
 
+    /// <summary>More people than this take too long to a first frame today.</summary>
+    public const int MaxPeople = 600;
+
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.Capped("people", 2, MaxPeople, "the most the battle runs at a playable rate"),
+        SceneOption.Number("seed", int.MinValue, int.MaxValue),
+        SceneOption.OneOf("weapon", "a weapon identifier of the tables", () => SceneTables.WeaponIds),
+    ];
+
     public static void Build(SceneContext context)
     {
         MainScene.Build(tutorial: false);
 
         var director = new GameObject("Battle").AddComponent<Director>();
-        director.people = Math.Max(2, context.IntOption("people", DefaultPeople));
+        director.people = context.IntOption("people", DefaultPeople);
         director.seed = context.IntOption("seed", 1);
         director.weapon = context.Options.GetValueOrDefault("weapon");
+        director.map = context.Options.GetValueOrDefault("map");
     }
 
     /// <summary>The pick of equipment for a person of one side, from the tables.</summary>
@@ -49,6 +61,7 @@ public static class BattleScene
         public int people = DefaultPeople;
         public int seed = 1;
         public string? weapon;
+        public string? map;
         private Random random = new(1);
         private Transform? node;
         private float restartAt = -1f;
@@ -65,13 +78,14 @@ public static class BattleScene
                 return;
             }
 
-            // Straight onto the first sandbox map, whatever page the game opened on.
+            // Straight onto the sandbox map, whatever page the game opened on.
             if (!mapAsked)
             {
                 mapAsked = true;
                 var set = GameSet.instance;
                 set.gameKind = GameKind.SandBox;
-                set.mapId = set.matter?.allMap.FirstOrDefault()?.ID;
+                var maps = set.matter?.allMap;
+                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == $"map_{map}") ?? maps?.FirstOrDefault())?.ID;
                 manager.HideAllUI();
                 manager.SetMapState();
             }
@@ -140,16 +154,14 @@ public static class BattleScene
             manager.allPlayer.Clear();
             manager.allEnemy.Clear();
             var perSide = people / 2;
-            var spacing = MathF.Min(0.9f, 15f / Math.Max(1, perSide));
+            BattleLine.FitGround(manager.nowMap!, people - perSide);
             foreach (var side in new[] { From.Player, From.Enemy })
             {
                 var count = side == From.Player ? perSide : people - perSide;
-                var dir = side == From.Player ? -1f : 1f;
                 for (var i = 0; i < count; i++)
                 {
                     var kind = m.allPeople[random.Next(m.allPeople.Count)];
-                    var pos = new Vector3(dir * (2.5f + (i * spacing)), 0.02f, 0f);
-                    var person = ItemPlacer.PlacePeople(side, kind.ID, pos, node);
+                    var person = ItemPlacer.PlacePeople(side, kind.ID, BattleLine.At(side, i), node);
                     if (person is null)
                     {
                         continue;

@@ -14,11 +14,19 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("pages")]
 public static class PagesScene
 {
+    private static readonly string[] States = ["main", "fight", "settings", "drawer", "won", "lost"];
+
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.OneOf("state", "a page", () => States),
+        SceneOption.Index("passed", "a level number (-1 for none won)", -1, () => SceneTables.LevelCount + 1),
+        SceneOption.Size("size"),
+    ];
+
     public static void Build(SceneContext context)
     {
         if (context.Options.TryGetValue("size", out var size) && size.Split('x') is [var w, var h]
-            && int.TryParse(w, System.Globalization.CultureInfo.InvariantCulture, out var width) && int.TryParse(h, System.Globalization.CultureInfo.InvariantCulture, out var height)
-            && width is > 0 and <= 8192 && height is > 0 and <= 8192)
+            && int.TryParse(w, System.Globalization.CultureInfo.InvariantCulture, out var width) && int.TryParse(h, System.Globalization.CultureInfo.InvariantCulture, out var height))
         {
             Raylib_cs.Raylib.SetWindowSize(width, height);
             Screen.SetSize(width, height);

@@ -12,6 +12,9 @@ public static class PanelTerms
     /// <summary>The fight's budget cannot pay for the item.</summary>
     public const string NoMoney = "NoMoney";
 
+    /// <summary>Fight was pressed with one side (or both) empty.</summary>
+    public const string NeedBothSides = "NeedBothSides";
+
     /// <summary>The label of the buttons that clear a side.</summary>
     public const string Clear = "Clear";
 

@@ -65,6 +65,16 @@ public sealed class InGameScene : IDisposable
         return n;
     }
 
+    /// <summary>Puts one person of the first kind on <paramref name="side"/>, a few units from the centre, and lets it register.</summary>
+    public People PlaceOne(From side)
+    {
+        var x = side == From.Player ? -3f : 3f;
+        var node = side == From.Player ? UI.playerNode : UI.enemyNode;
+        var p = ItemPlacer.PlacePeople(side, Matter.allPeople[0].ID, new Vector3(x, 0.05f, 0f), node)!;
+        Host.Step();
+        return p;
+    }
+
     /// <summary>Toast messages now on screen.</summary>
     public List<string> Toasts() =>
         [.. (Manager.TopUINode?.GetComponentsInChildren<ToastUI>() ?? []).Where(t => !t.GameObject.IsDestroyed).Select(t => t.msg?.Value ?? string.Empty)];
