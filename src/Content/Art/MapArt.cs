@@ -10,7 +10,8 @@ public static class MapArt
     public const float TileWidth = 4f;
     public const int Tiles = 11;
     public const float GroundLeft = -22f;
-    public const float GroundDepth = 4f;
+    /// <summary>Deep enough that the view, zoomed out all the way and panned as low as it goes, still sees earth at its foot.</summary>
+    public const float GroundDepth = 8f;
     public const float MapWidth = 40f;
     public const float BackdropWidth = 48f;
     public const float BackdropHeight = 24f;
@@ -20,6 +21,12 @@ public static class MapArt
     public const float BackdropY = -1.5f;
 
     private const float GrassTop = 0.16f;
+
+    /// <summary>The flag on the centre marker that splits the sides; it stands on the marker, pole foot at its pivot.</summary>
+    public const string CentreFlag = "art/maps/centre_flag.png";
+
+    /// <summary>Height of the flag's pole in units.</summary>
+    public const float CentreFlagHeight = 1.7f;
 
     public static class Grass
     {
@@ -111,6 +118,7 @@ public static class MapArt
             GrassBackdrop(), GrassGround(), Boulder(Grass.Rock, GrassRockShape, Palette.Stone), Crate(Grass.Crate, 1f), StoneWall(),
             DesertBackdrop(), DesertGround(), Boulder(Desert.Rock, DesertRockShape, Palette.Sandstone), CactusArt(), Barrel(), Crate(Desert.Crate, 1.1f),
             CityBackdrop(), CityGround(), Barrier(), Dumpster(), BrickWall(),
+            CentreFlagArt(),
         ];
         var byPath = sprites.ToDictionary(s => s.Path);
         var icons = new[] { (Layouts()[0], Grass.Icon), (Layouts()[1], Desert.Icon), (Layouts()[2], City.Icon) };
@@ -454,6 +462,22 @@ public static class MapArt
         d.Stroke(Path($"M{F(shape[1].X * 0.3f)} {F(top * 0.55f)} L{F(shape[1].X * 0.55f)} {F(top * 0.35f)} L{F(shape[1].X * 0.5f)} {F(top * 0.15f)}"), Palette.Shade(color), 3f);
         d.Stroke(Path($"M{F(shape[0].X * 0.5f)} {F(top * 0.3f)} L{F(shape[0].X * 0.25f)} {F(top * 0.18f)}"), Palette.Shade(color), 3f);
         return d.ToSprite(path, trim: true);
+    }
+
+    // A pole with a pennant in the two sides' colours: the player's half on the left, the enemy's on the right.
+    private static SpriteArt CentreFlagArt()
+    {
+        const float h = CentreFlagHeight, w = 0.5f, cloth = 0.48f;
+        var d = Prop(w, h);
+        d.Fill(Rect(-w, h - cloth, 0f, h - 0.02f, 0.03f), Palette.UiBlue, clip: false);
+        d.Fill(Rect(0f, h - cloth, w, h - 0.02f, 0.03f), Palette.UiRed, clip: false);
+        d.Stroke(Rect(-w, h - cloth, w, h - 0.02f, 0.03f), Palette.Outline, 2.5f, clip: false);
+        d.Fill(Rect(-0.035f, 0f, 0.035f, h + 0.08f, 0.02f), Palette.Iron, clip: false);
+        d.Stroke(Rect(-0.035f, 0f, 0.035f, h + 0.08f, 0.02f), Palette.Outline, 2f, clip: false);
+        d.Fill(Circle(0f, h + 0.1f, 0.07f), Palette.Gold, clip: false);
+        d.Stroke(Circle(0f, h + 0.1f, 0.07f), Palette.Outline, 2f, clip: false);
+        d.Fill(Rect(-0.16f, -0.02f, 0.16f, 0.07f, 0.03f), Palette.Gunmetal, clip: false);
+        return d.ToSprite(CentreFlag);
     }
 
     private static SpriteArt Crate(string path, float size)

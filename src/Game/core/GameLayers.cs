@@ -15,12 +15,16 @@ public static class GameLayers
     /// <summary>Where a tap must not place anything (panels' world blockers, for example).</summary>
     public const int Blocking = 15;
 
+    /// <summary>The shape of a held weapon: it keeps the weapon out of the ground and touches nothing else.</summary>
+    public const int HeldWeapon = 16;
+
     public const string GroundName = "Ground";
     public const string DropItemName = "DropItem";
     public const string ShieldName = "Shield";
     public const string ProjectileName = "Projectile";
     public const string EffectName = "Effect";
     public const string BlockingName = "Blocking";
+    public const string HeldWeaponName = "HeldWeapon";
 
     public static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | (1 << l));
 
@@ -35,6 +39,7 @@ public static class GameLayers
         Layers.SetName(Projectile, ProjectileName);
         Layers.SetName(Effect, EffectName);
         Layers.SetName(Blocking, BlockingName);
+        Layers.SetName(HeldWeapon, HeldWeaponName);
 
         // Limbs of people pass through one another: a person's own limbs would otherwise wedge an arm behind
         // its torso when it turns, and crowds would pile up into knots. Hits never depended on it: blades cast
@@ -56,5 +61,11 @@ public static class GameLayers
         Physics2D.IgnoreLayerCollision(Blocking, Explosive);
         Physics2D.IgnoreLayerCollision(Blocking, DropItem);
         Physics2D.IgnoreLayerCollision(Blocking, Shield);
+
+        // A held weapon rests on the ground when its holder lies down, and passes through everything else.
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(HeldWeapon, layer, layer != Ground);
+        }
     }
 }

@@ -5,7 +5,7 @@ using Sandbrawl.Game;
 namespace Sandbrawl.Game.Tests.Weapons;
 
 /// <summary>
-/// A launched game on a headless host stepped one physics step per frame, without gravity (unless asked for a floor), with a game manager,
+/// A launched game on a headless host stepped one physics step per frame (or several, as a slow frame holds), without gravity (unless asked for a floor), with a game manager,
 /// weapon, shield and cloth records of its own and their templates built in code. People are small: a torso and
 /// optionally more limbs on the same spot, each a tagged, layered limb collider with a <see cref="Body"/>; the
 /// weapon and shield mounts ride on the torso.
@@ -40,10 +40,14 @@ public sealed class WeaponWorld : IDisposable
     private readonly Action<LogLevel, string> sink;
     private readonly Vector2 gravity;
 
-    /// <summary>A world without gravity, or, with <paramref name="ground"/>, one with gravity and a floor whose top is at y = 0.</summary>
-    public WeaponWorld(bool ground = false)
+    /// <summary>
+    /// A world without gravity, or, with <paramref name="ground"/>, one with gravity and a floor whose top is at y = 0;
+    /// each frame runs <paramref name="stepsPerFrame"/> physics steps.
+    /// </summary>
+    public WeaponWorld(bool ground = false, int stepsPerFrame = 1)
     {
-        bed = new GameTestBed(Step);
+        FrameTime = Step * stepsPerFrame;
+        bed = new GameTestBed(FrameTime);
         bed.Start();
         Log.ConsoleEnabled = false;
         sink = (level, message) =>
@@ -74,6 +78,9 @@ public sealed class WeaponWorld : IDisposable
 
     public HeadlessHost Host => bed.Host;
 
+    /// <summary>Game seconds per frame: a whole number of physics steps.</summary>
+    public float FrameTime { get; }
+
     public GameSet Set => GameSet.instance;
 
     public Matter Matter => GameSet.instance.matter!;
@@ -92,7 +99,7 @@ public sealed class WeaponWorld : IDisposable
 
     public void Steps(int n = 1) => Host.Step(n);
 
-    public void Seconds(float s) => Host.Step((int)MathF.Round(s / Step));
+    public void Seconds(float s) => Host.Step((int)MathF.Round(s / FrameTime));
 
     /// <summary>
     /// A person of <paramref name="side"/> with its torso centred at (<paramref name="x"/>, <paramref name="y"/>),
