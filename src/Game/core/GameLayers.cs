@@ -15,12 +15,16 @@ public static class GameLayers
     /// <summary>Where a tap must not place anything (panels' world blockers, for example).</summary>
     public const int Blocking = 15;
 
+    /// <summary>A second collider on each animal, so animals bump into one another (see <see cref="Apply"/>).</summary>
+    public const int Animal = 16;
+
     public const string GroundName = "Ground";
     public const string DropItemName = "DropItem";
     public const string ShieldName = "Shield";
     public const string ProjectileName = "Projectile";
     public const string EffectName = "Effect";
     public const string BlockingName = "Blocking";
+    public const string AnimalName = "AnimalBody";
 
     public static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | (1 << l));
 
@@ -35,6 +39,7 @@ public static class GameLayers
         Layers.SetName(Projectile, ProjectileName);
         Layers.SetName(Effect, EffectName);
         Layers.SetName(Blocking, BlockingName);
+        Layers.SetName(Animal, AnimalName);
 
         // Limbs of people pass through one another: a person's own limbs would otherwise wedge an arm behind
         // its torso when it turns, and crowds would pile up into knots. Hits never depended on it: blades cast
@@ -56,5 +61,21 @@ public static class GameLayers
         Physics2D.IgnoreLayerCollision(Blocking, Explosive);
         Physics2D.IgnoreLayerCollision(Blocking, DropItem);
         Physics2D.IgnoreLayerCollision(Blocking, Shield);
+
+        // Explosives lie on the ground and props; people walk over them, the trigger radius does the rest.
+        Physics2D.IgnoreLayerCollision(Explosive, Body);
+        Physics2D.IgnoreLayerCollision(Explosive, DropItem);
+        Physics2D.IgnoreLayerCollision(Explosive, Shield);
+
+        // An animal's own collider is on the limb layer, like a person's limbs: it stands on the ground and props,
+        // blades, bullets, blasts and the mounting probe find it there, and people (riders too) pass through it as
+        // they pass through each other. Its second collider, on this layer alone, meets only other animals.
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            if (layer != Animal)
+            {
+                Physics2D.IgnoreLayerCollision(Animal, layer);
+            }
+        }
     }
 }

@@ -155,8 +155,8 @@ public sealed class WeaponWorld : IDisposable
         return item;
     }
 
-    /// <summary>A set-off-able thing at (x, y): a collider with the explosive tag on the explosive layer.</summary>
-    public Collider2D Explosive(float x, float y = 1f)
+    /// <summary>An explosive at (x, y) that counts how often it is set off: the explosive tag and layer, a trigger.</summary>
+    public SetOffCounter Explosive(float x, float y = 1f, bool counting = true)
     {
         var go = new GameObject("explosive") { Tag = ObjectTexts.Explosive, Layer = GameLayers.Explosive };
         go.Transform.Position = new Vector3(x, y, 0f);
@@ -164,7 +164,8 @@ public sealed class WeaponWorld : IDisposable
         rb.GravityScale = 0f;
         var c = go.AddComponent<BoxCollider2D>();
         c.Size = new Vector2(0.4f, 0.4f);
-        return c;
+        c.IsTrigger = true;
+        return counting ? go.AddComponent<SetOffCounter>() : null!;
     }
 
     /// <summary>A projectile copied from <paramref name="template"/> at (x, y) with the given rotation, already initialised.</summary>
@@ -181,7 +182,6 @@ public sealed class WeaponWorld : IDisposable
 
     public void Dispose()
     {
-        Shell.setOffExplosive = null;
         Physics2D.Gravity = gravity;
         Log.RemoveSink(sink);
         Log.ConsoleEnabled = true;
