@@ -50,13 +50,17 @@ public sealed class GameSet
 
         isInit = true;
         Application.targetFrameRate = 60;
-        matter = Engine.Resources.Load<Matter>(GameTexts.MatterPath)
+        var tables = Engine.Resources.Load<TextAsset>(GameTexts.MatterPath)
             ?? throw new InvalidOperationException($"The configuration tables ({GameTexts.MatterPath}) are missing from the resources.");
         var text = Engine.Resources.Load<TextAsset>(GameTexts.BundlePath)
             ?? throw new InvalidOperationException($"The asset bundle ({GameTexts.BundlePath}) is missing from the resources.");
         var bytes = (byte[])text.Bytes.Clone();
         Encypt.DealData(bytes);
         assetBundle = AssetBundle.LoadFromMemory(bytes);
+
+        // Read after the bundle: records that hold a template itself (an animal's) find it there.
+        matter = TemplateSerializer.ReadRecord<Matter>(System.Text.Encoding.UTF8.GetString(tables.Bytes), assetBundle.LoadAsset);
+        matter.Path = GameTexts.MatterPath;
         LocalizationTables.Load(assetBundle);
         GUI.DefaultFont = assetBundle.LoadAsset<Font>(GameTexts.UiFontPath);
         if (matter.isDebug)

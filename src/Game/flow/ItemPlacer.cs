@@ -110,6 +110,7 @@ public static class ItemPlacer
 
         var go = EngineObject.Instantiate(record.Animal_Url, parent);
         go.Transform.Position = pos with { Z = 0f };
+        Physics2D.SyncTransforms();
         var animal = go.GetComponent<Animal>();
         if (animal is null)
         {
@@ -146,6 +147,7 @@ public static class ItemPlacer
         if (pos is { } at)
         {
             go.Transform.Position = at with { Z = 0f };
+            Physics2D.SyncTransforms();
         }
 
         var boom = go.GetComponent<Boom>();
@@ -217,6 +219,10 @@ public static class ItemPlacer
 
         var go = EngineObject.Instantiate(template, parent);
         go.Transform.Position = pos with { Z = 0f };
+
+        // Its bodies go where it is now, so whatever looks around before the next step (a mine's trigger, a
+        // rider's mounting probe) finds it there and not where the template was.
+        Physics2D.SyncTransforms();
         return go;
     }
 }
