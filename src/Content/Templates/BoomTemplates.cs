@@ -42,8 +42,16 @@ public static class BoomTemplates
         r.Sprite = MapTemplates.SpriteOf(bundle, gear.Sprite);
         r.SortingOrder = PersonTemplates.OrderStep * 3;
         var body = root.AddComponent<Rigidbody2D>();
-        body.BodyType = id == ItemIds.HomingBomb ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+        body.BodyType = RigidbodyType2D.Dynamic;
         body.Mass = 1f;
+        if (id == ItemIds.HomingBomb)
+        {
+            // It floats where it is put and flies by code; still a body that bullets' triggers meet.
+            body.GravityScale = 0f;
+            body.FreezeRotation = true;
+            body.Drag = 5f;
+        }
+
         body.AngularDrag = 0.5f;
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(gear.Width, gear.Height);
