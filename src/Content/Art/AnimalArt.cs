@@ -29,7 +29,7 @@ public static class AnimalArt
     public static IReadOnlyList<AnimalDesign> All { get; } =
     [
         new(Dog, AnimalShape.Dog, 0.78f, 0.3f, 0.34f, 0.08f, 0.26f, 0.08f, 0.3f, "#B9773E", "#7A4A24", "#EBD2AE"),
-        new(Horse, AnimalShape.Horse, 1.5f, 0.58f, 0.92f, 0.14f, 0.42f, 0.5f, 0.6f, "#8A5530", "#2B2026", "#C99A6A"),
+        new(Horse, AnimalShape.Horse, 1.5f, 0.58f, 0.92f, 0.14f, 0.42f, 0.5f, 0.6f, "#7B3F1E", "#2B2026", "#B77A4E"),
         new(Bear, AnimalShape.Bear, 1.55f, 0.8f, 0.5f, 0.26f, 0.5f, 0.06f, 0.12f, "#5E4030", "#3E2A20", "#8C6A50"),
         new(Dragon, AnimalShape.Dragon, 1.6f, 0.62f, 0.55f, 0.2f, 0.46f, 0.6f, 1.3f, "#3E8E4E", "#C9452E", "#E8D27A"),
     ];

@@ -152,7 +152,7 @@ public static class BattleScene
             manager.NewPlay();
             var kinds = plain || blast ? m.allPeople.Where(PlainKind).ToList() : m.allPeople;
             var perSide = people / 2;
-            var spacing = MathF.Min(0.9f, 15f / Math.Max(1, perSide));
+            var spacing = MathF.Min(blast ? 0.6f : 0.9f, 15f / Math.Max(1, perSide));
             foreach (var side in new[] { From.Player, From.Enemy })
             {
                 var count = side == From.Player ? perSide : people - perSide;

@@ -10,6 +10,12 @@ public class Boom : Behaviour
     /// <summary>Knock-back of a blast on each limb it reaches.</summary>
     public const float KnockBack = 15f;
 
+    /// <summary>
+    /// The fastest a blast leaves any limb of a person it hit, units per second. Every limb in the blast pushes
+    /// the person's centre too, so a dozen limbs (and a few mines at once) would otherwise shoot a body off the map.
+    /// </summary>
+    public const float MaxThrowSpeed = 9f;
+
     /// <summary>The delay of each step of a chain is drawn from this range and grows with the step.</summary>
     public const float ChainMinDelay = 0.3f;
     public const float ChainMaxDelay = 0.6f;
@@ -213,7 +219,46 @@ public class Boom : Behaviour
             body.HitMe(first ? Power : 0, at, KnockBack, isFire);
         }
 
+        foreach (var person in Hurt)
+        {
+            CapThrow(person);
+        }
+
         Limbs.Clear();
         Hurt.Clear();
+    }
+
+    private static void CapThrow(People person)
+    {
+        if (!person.RC.IsAlive())
+        {
+            Cap(person.center);
+            return;
+        }
+
+        foreach (var limb in person.RC.ragdollLimbs)
+        {
+            if (limb.IsAlive())
+            {
+                Cap(limb.rigidbody);
+            }
+        }
+
+        Cap(person.center);
+    }
+
+    private static void Cap(Rigidbody2D? body)
+    {
+        if (!body.IsAlive() || body.IsKinematic)
+        {
+            return;
+        }
+
+        var v = body.Velocity;
+        var speed = v.Length();
+        if (speed > MaxThrowSpeed)
+        {
+            body.Velocity = v * (MaxThrowSpeed / speed);
+        }
     }
 }

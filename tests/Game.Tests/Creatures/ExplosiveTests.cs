@@ -108,6 +108,21 @@ public sealed class ExplosiveTests : IDisposable
     }
 
     [Fact]
+    public void SeveralBlastsAtOnceThrowAPersonButDoNotShootItOffTheMap()
+    {
+        var foe = s.People(From.Enemy, 0.5f);
+        s.Steps(10);
+        foreach (var x in new[] { -0.3f, 0f, 0.3f })
+        {
+            s.Boom(From.Player, CreatureScene.Mine, x, 0.9f).BoomSelf();
+        }
+
+        var limbs = foe.GetComponentsInChildren<Rigidbody2D>();
+        Assert.All(limbs, b => Assert.InRange(b.Velocity.Length(), 0f, Game.Boom.MaxThrowSpeed + 0.01f));
+        Assert.Contains(limbs, b => b.Velocity.Length() > Game.Boom.MaxThrowSpeed / 2f);
+    }
+
+    [Fact]
     public void ABlastCentredOnALimbThrowsNoNaN()
     {
         var foe = s.People(From.Enemy, 0f);
