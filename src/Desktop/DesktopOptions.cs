@@ -2,9 +2,23 @@ using System.Globalization;
 
 namespace Sandbrawl.Desktop;
 
-/// <summary>The command line: --frames N, --screenshot FILE, --scene NAME, and any other --name value pairs for the scene.</summary>
+/// <summary>
+/// The command line: --frames N, --screenshot FILE.png, --scene NAME, --report-startup, --physics-debug, and the
+/// options of the chosen scene. Every value is checked here, before the window opens: a bad one is an
+/// <see cref="ArgumentException"/> whose message names the option and what it takes.
+/// </summary>
 internal sealed class DesktopOptions
 {
+    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [scene options]";
+
+    /// <summary>Runs longer than this are not what --frames is for (a day at 60 frames a second is less).</summary>
+    public const int MaxFrames = 10_000_000;
+
+    /// <summary>Frames run before a screenshot when --frames is not given.</summary>
+    public const int ScreenshotFrames = 60;
+
+    public const string PhysicsDebug = "physics-debug";
+
     public int? Frames { get; private set; }
 
     public string? Screenshot { get; private set; }
@@ -13,22 +27,38 @@ internal sealed class DesktopOptions
 
     public bool ReportStartup { get; private set; }
 
+    /// <summary>The scene's options, checked (a capped value holds the cap).</summary>
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 
-    public static DesktopOptions Parse(string[] args)
+    /// <summary>Scripted mouse drags to play over the window (for screenshots after input).</summary>
+    public List<ScriptedPointer.Drag>? Drags { get; private set; }
+
+    /// <summary>What was changed on the way, for the log (a capped value).</summary>
+    public List<string> Notes { get; } = [];
+
+    public static DesktopOptions Parse(string[] args, IReadOnlyDictionary<string, SceneEntry> scenes)
     {
         var o = new DesktopOptions();
+        var given = new List<(string Name, string? Value)>();
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value.");
+            if (!a.StartsWith("--", StringComparison.Ordinal) || a.Length == 2)
+            {
+                throw new ArgumentException($"Unknown argument '{a}': options start with -- and values follow their option.");
+            }
+
+            string Next() => i + 1 < args.Length && !IsOption(args[i + 1]) ? args[++i] : throw new ArgumentException($"{a} needs a value.");
             switch (a)
             {
                 case "--frames":
-                    o.Frames = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+                    var frames = Next();
+                    o.Frames = int.TryParse(frames, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= MaxFrames
+                        ? n
+                        : throw new ArgumentException($"--frames takes a whole number of frames from 1 to {MaxFrames} (got '{frames}').");
                     break;
                 case "--screenshot":
-                    o.Screenshot = Next();
+                    o.Screenshot = CheckScreenshot(Next());
                     break;
                 case "--scene":
                     o.Scene = Next();
@@ -36,26 +66,77 @@ internal sealed class DesktopOptions
                 case "--report-startup":
                     o.ReportStartup = true;
                     break;
+                case "--drag":
+                    o.Drags = ScriptedPointer.Parse(Next());
+                    break;
+                case "--" + PhysicsDebug:
+                    o.Extra[PhysicsDebug] = "true";
+                    break;
                 default:
-                    if (a.StartsWith("--", StringComparison.Ordinal))
-                    {
-                        var name = a[2..];
-                        o.Extra[name] = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "true";
-                    }
-                    else
-                    {
-                        throw new ArgumentException($"Unknown argument '{a}'.");
-                    }
-
+                    given.Add((a[2..], i + 1 < args.Length && !IsOption(args[i + 1]) ? args[++i] : null));
                     break;
             }
         }
 
+        if (!scenes.TryGetValue(o.Scene, out var scene))
+        {
+            throw new ArgumentException($"--scene takes one of: {string.Join(", ", scenes.Keys.Order(StringComparer.Ordinal))} (got '{o.Scene}').");
+        }
+
+        foreach (var (name, value) in given)
+        {
+            o.TakeSceneOption(scene, name, value);
+        }
+
         if (o.Screenshot is not null && o.Frames is null)
         {
-            o.Frames = 60;
+            o.Frames = ScreenshotFrames;
         }
 
         return o;
+    }
+
+    private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
+
+    private static string CheckScreenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new ArgumentException($"--screenshot takes a file name ending in .png (got '{file}').");
+        }
+
+        var folder = Path.GetDirectoryName(full);
+        if (folder is null || !Directory.Exists(folder))
+        {
+            throw new ArgumentException($"--screenshot takes a .png file in a folder that exists (got '{file}': no folder {folder}).");
+        }
+
+        return full;
+    }
+
+    private void TakeSceneOption(SceneEntry scene, string name, string? value)
+    {
+        if (scene.Options is null)
+        {
+            // A scene that lists no options reads what it wants itself.
+            Extra[name] = value ?? "true";
+            return;
+        }
+
+        var option = scene.Options.FirstOrDefault(x => x.Name == name);
+        if (option is null)
+        {
+            var takes = scene.Options.Count == 0 ? "takes no options of its own" : $"takes {string.Join(", ", scene.Options.Select(x => "--" + x.Name))}";
+            throw new ArgumentException($"Unknown option --{name}: the {Scene} scene {takes}.");
+        }
+
+        var raw = value ?? (option.IsFlag ? "true" : throw new ArgumentException($"--{name} needs a value: it takes {option.Takes}."));
+        var (accepted, note) = option.Check(raw);
+        Extra[name] = accepted ?? throw new ArgumentException(option.Refusal(raw));
+        if (note is not null)
+        {
+            Notes.Add(note);
+        }
     }
 }

@@ -4,60 +4,82 @@ using Sandbrawl.Desktop;
 using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
+var scenes = SceneCatalog.Find();
 DesktopOptions options;
+List<ScriptedPointer.Drag>? drags;
 try
 {
-    options = DesktopOptions.Parse(args);
+    options = DesktopOptions.Parse(args, scenes);
+    drags = options.Drags;
 }
-catch (Exception ex) when (ex is ArgumentException or FormatException)
+catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--name value ...]");
+    Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
 }
 
-var scenes = SceneCatalog.Find();
-if (options.Scene != MainScene.Name && !scenes.ContainsKey(options.Scene))
+foreach (var note in options.Notes)
 {
-    Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", scenes.Keys.Prepend(MainScene.Name))}");
-    return 2;
+    Console.Error.WriteLine(note);
+}
+
+AssetBundle bundle;
+try
+{
+    bundle = DesktopBundle.Load();
+}
+catch (InvalidDataException ex)
+{
+    Console.Error.WriteLine($"The game cannot start: {ex.Message} Rebuild the content or reinstall the game.");
+    return 1;
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampling.Wanted(options.Extra, Multisampling.HasGpu()) ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
 
 var input = new RaylibInputSource();
+Gamepads.Source = new RaylibGamepadSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
+var meshes = new MeshPass();
 // The mouse stands for one finger, so touch-driven code works with it too.
-var host = new EngineHost(new MouseTouchSource(input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
+var script = drags is null ? null : new ScriptedPointer(input, drags);
+var host = new EngineHost(new MouseTouchSource((IInputSource?)script ?? input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+renderer.AfterClear = () => meshes.Draw(host.World);
 
 var exitCode = 0;
 try
 {
+    // --debug: the tables count as a debug build (the debug console, nothing locked in the drawer).
+    GameSet.DebugTablesRequested = options.Extra.ContainsKey("debug");
     if (options.Scene == MainScene.Name)
     {
         MainScene.Build();
     }
     else
     {
-        scenes[options.Scene](new SceneContext(host, DesktopBundle.Load(), options.Extra));
+        scenes[options.Scene].Build(new SceneContext(host, bundle, options.Extra));
     }
 
-    if (options.Extra.ContainsKey("physics-debug"))
+    if (options.Extra.ContainsKey(DesktopOptions.PhysicsDebug))
     {
         DebugViews.Toggle(host.World);
     }
+
+    var bench = WindowBench.FromOptions(options.Extra);
+    var pacer = new FramePacer();
 
     var frames = 0;
     var appliedRate = int.MinValue;
     var everFocused = options.Frames is not null;
     while (!Raylib.WindowShouldClose() && !Application.quitRequested)
     {
-        if (Application.targetFrameRate != appliedRate)
+        // The window bench times the loop uncapped.
+        if (bench is null && Application.targetFrameRate != appliedRate)
         {
             appliedRate = Application.targetFrameRate;
             Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 0);
@@ -84,9 +106,17 @@ try
             DebugViews.Toggle(host.World);
         }
 
+        bench?.BeginFrame();
         input.Poll();
+        script?.Advance();
         Raylib.BeginDrawing();
-        host.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+        var delta = pacer.BeginFrame();
+        renderer.MustDraw = options.Screenshot is not null && options.Frames == frames + 1;
+
+        // A still picture (a menu at rest) is not drawn again; the bench draws every frame it times, and 3D
+        // meshes move without the 2D list showing it.
+        renderer.SkipUnchanged = bench is null && host.World.TryGetSystem<Mesh3DSystem>()?.View is null;
+        host.Frame(delta);
         frames++;
         if (frames == 1 && options.ReportStartup)
         {
@@ -98,16 +128,33 @@ try
         if (last && options.Screenshot is not null)
         {
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, Path.GetFullPath(options.Screenshot));
+            var written = Raylib.ExportImage(image, options.Screenshot) && File.Exists(options.Screenshot);
             Raylib.UnloadImage(image);
+            if (!written)
+            {
+                Console.Error.WriteLine($"The screenshot could not be written to {options.Screenshot}.");
+                exitCode = 1;
+            }
         }
 
-        Raylib.EndDrawing();
-        if (last)
+        bench?.BeginPresent();
+        if (renderer.LastSkipped)
+        {
+            pacer.EndUnpresented(appliedRate);
+        }
+        else
+        {
+            Raylib.EndDrawing();
+        }
+
+        bench?.EndFrame(host, renderer);
+        if (last || bench is { Done: true })
         {
             break;
         }
     }
+
+    bench?.Report(Console.Out);
 }
 catch (Exception ex)
 {
@@ -117,9 +164,19 @@ catch (Exception ex)
 finally
 {
     // GPU resources go before the window that owns them.
+    meshes.Dispose();
     renderer.Dispose();
     audio?.Dispose();
+    input.Dispose();
     Raylib.CloseWindow();
+}
+
+// A run for a fixed number of frames is a check: one that could not save did not pass it.
+var notSaving = GameSet.instance.savingOff ?? StoredSettings.NotSaving;
+if (options.Frames is not null && exitCode == 0 && notSaving is not null)
+{
+    Console.Error.WriteLine($"{GameTexts.SavingOffLog}: {notSaving}.");
+    exitCode = 3;
 }
 
 return exitCode;

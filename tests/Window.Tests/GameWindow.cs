@@ -6,7 +6,7 @@ namespace Sandbrawl.Window.Tests;
 /// <summary>Runs the built desktop program for some frames and reads back its screenshot.</summary>
 public static class GameWindow
 {
-    public static SKBitmap Screenshot(string arguments, int frames = 30)
+    public static SKBitmap Screenshot(string arguments, int frames = 30, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dll = DesktopDll();
         var png = Path.Combine(Path.GetTempPath(), $"sandbrawl-shot-{Guid.NewGuid():N}.png");
@@ -29,6 +29,11 @@ public static class GameWindow
         info.ArgumentList.Add("--screenshot");
         info.ArgumentList.Add(png);
         info.Environment["SANDBRAWL_DATA_DIR"] = data;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
+
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -81,7 +86,37 @@ public static class GameWindow
         return seen.Count;
     }
 
-    private static string DesktopDll()
+    /// <summary>Runs the program with <paramref name="arguments"/> in a fresh data folder (or the one given) and returns how it ended.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, string? dataDir = null, int timeoutMs = 120_000, string? dll = null)
+    {
+        dll ??= DesktopDll();
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(dll)!,
+        };
+        info.ArgumentList.Add(dll);
+        foreach (var a in arguments)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        info.Environment["SANDBRAWL_DATA_DIR"] = dataDir ?? Path.Combine(Path.GetTempPath(), $"sandbrawl-window-{Guid.NewGuid():N}");
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not finish in time.");
+        }
+
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static string DesktopDll()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Sandbrawl.slnx")))

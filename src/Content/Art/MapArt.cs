@@ -21,6 +21,12 @@ public static class MapArt
 
     private const float GrassTop = 0.16f;
 
+    /// <summary>The flag on the centre marker that splits the sides; it stands on the marker, pole foot at its pivot.</summary>
+    public const string CentreFlag = "art/maps/centre_flag.png";
+
+    /// <summary>Height of the flag's pole in units.</summary>
+    public const float CentreFlagHeight = 1.7f;
+
     public static class Grass
     {
         public const string Id = "grass";
@@ -55,30 +61,48 @@ public static class MapArt
         public const string Wall = "art/maps/city/wall.png";
     }
 
+    // Every solid prop is low enough for a person to hop (its top at most about 1.2 units, a person being 2 tall)
+    // and has sloped or rounded shoulders, so that a walker's feet find their way onto it and off again.
     private static readonly Vector2[] GrassRockShape = [new(-0.85f, 0f), new(0.9f, 0f), new(0.98f, 0.42f), new(0.55f, 0.95f), new(-0.2f, 1.05f), new(-0.75f, 0.72f)];
-    private static readonly Vector2[] DesertRockShape = [new(-1.1f, 0f), new(1.15f, 0f), new(1.05f, 0.9f), new(0.6f, 1.4f), new(-0.5f, 1.45f), new(-1.0f, 1.0f)];
+    private static readonly Vector2[] DesertRockShape = [new(-1.1f, 0f), new(1.15f, 0f), new(1.05f, 0.72f), new(0.6f, 1.12f), new(-0.5f, 1.16f), new(-1.0f, 0.8f)];
     private static readonly Vector2[] BarrierShape = [new(-0.9f, 0f), new(0.9f, 0f), new(0.32f, 0.85f), new(-0.32f, 0.85f)];
+
+    /// <summary>The walls: wide and low, their ends stepped back like a ramp.</summary>
+    public const float StoneWallWidth = 2.6f;
+    public const float StoneWallHeight = 1.0f;
+    public const float BrickWallWidth = 2.6f;
+    public const float BrickWallHeight = 1.1f;
+    private const float WallSlope = 0.3f;
+
+    private static readonly Vector2[] StoneWallShape = Ramped(StoneWallWidth, StoneWallHeight, WallSlope);
+    private static readonly Vector2[] BrickWallShape = Ramped(BrickWallWidth, BrickWallHeight, WallSlope);
+
+    /// <summary>The cactus is drawn this much smaller than its first design; only its trunk is solid, with a rounded top.</summary>
+    private const float CactusScale = 0.68f;
+    private static readonly Vector2[] CactusShape = Rounded(0.3f, 1.15f, 0.13f);
+    private static readonly Vector2[] BarrelShape = Rounded(0.74f, 0.95f, 0.12f);
+    private const float DumpsterHeight = 1.1f;
 
     public static IReadOnlyList<MapLayout> Layouts() =>
     [
         Layout(Grass.Id, Grass.Backdrop, Grass.Ground,
         [
             new("rock", Grass.Rock, -11.5f, GroundTop, 1.83f, 1.05f, GrassRockShape),
-            new("crate", Grass.Crate, 7.5f, GroundTop, 1f, 1f, Box(1f, 1f)),
-            new("wall", Grass.Wall, 14f, GroundTop, 2.8f, 1.3f, Box(2.8f, 1.3f)),
+            new("crate", Grass.Crate, 7.5f, GroundTop, 1f, 1f, Chamfered(1f, 1f)),
+            new("wall", Grass.Wall, 14f, GroundTop, StoneWallWidth, StoneWallHeight, StoneWallShape),
         ]),
         Layout(Desert.Id, Desert.Backdrop, Desert.Ground,
         [
-            new("rock", Desert.Rock, -13f, GroundTop, 2.25f, 1.45f, DesertRockShape),
-            new("cactus", Desert.Cactus, -6.5f, GroundTop, 1.3f, 1.97f, Box(0.44f, 1.9f)),
-            new("barrel", Desert.Barrel, 9f, GroundTop, 0.76f, 0.95f, Box(0.72f, 0.95f)),
-            new("crate", Desert.Crate, 13.5f, GroundTop, 1.1f, 1.1f, Box(1.1f, 1.1f)),
+            new("rock", Desert.Rock, -13f, GroundTop, 2.25f, 1.16f, DesertRockShape),
+            new("cactus", Desert.Cactus, -6.5f, GroundTop, 1.3f * CactusScale, 1.97f * CactusScale, CactusShape),
+            new("barrel", Desert.Barrel, 9f, GroundTop, 0.76f, 0.95f, BarrelShape),
+            new("crate", Desert.Crate, 13.5f, GroundTop, 1.1f, 1.1f, Chamfered(1.1f, 1.1f)),
         ]),
         Layout(City.Id, City.Backdrop, City.Ground,
         [
             new("barrier", City.Barrier, -10f, GroundTop, 1.8f, 0.85f, BarrierShape),
-            new("dumpster", City.Dumpster, 6f, GroundTop, 2.12f, 1.25f, Box(2f, 1.25f)),
-            new("wall", City.Wall, 13.5f, GroundTop, 2.7f, 1.72f, Box(2.6f, 1.72f)),
+            new("dumpster", City.Dumpster, 6f, GroundTop, 2.12f, DumpsterHeight, Chamfered(2f, DumpsterHeight)),
+            new("wall", City.Wall, 13.5f, GroundTop, BrickWallWidth, BrickWallHeight, BrickWallShape),
         ]),
     ];
 
@@ -93,6 +117,7 @@ public static class MapArt
             GrassBackdrop(), GrassGround(), Boulder(Grass.Rock, GrassRockShape, Palette.Stone), Crate(Grass.Crate, 1f), StoneWall(),
             DesertBackdrop(), DesertGround(), Boulder(Desert.Rock, DesertRockShape, Palette.Sandstone), CactusArt(), Barrel(), Crate(Desert.Crate, 1.1f),
             CityBackdrop(), CityGround(), Barrier(), Dumpster(), BrickWall(),
+            CentreFlagArt(),
         ];
         var byPath = sprites.ToDictionary(s => s.Path);
         var icons = new[] { (Layouts()[0], Grass.Icon), (Layouts()[1], Desert.Icon), (Layouts()[2], City.Icon) };
@@ -123,7 +148,33 @@ public static class MapArt
     private static MapLayout Layout(string id, string backdrop, string ground, IReadOnlyList<PropLayout> props) =>
         new(id, backdrop, 0f, BackdropY, BackdropWidth, BackdropHeight, ground, GroundTop, TileWidth, GroundLeft, Tiles, GroundDepth, MapWidth, props);
 
-    private static Vector2[] Box(float w, float h) => [new(-w / 2f, 0f), new(w / 2f, 0f), new(w / 2f, h), new(-w / 2f, h)];
+    // A box whose top corners are cut off, so a foot that lands on the edge slides on top rather than off.
+    private static Vector2[] Chamfered(float w, float h, float cut = 0.12f) =>
+        [new(-w / 2f, 0f), new(w / 2f, 0f), new(w / 2f, h - cut), new((w / 2f) - cut, h), new((-w / 2f) + cut, h), new(-w / 2f, h - cut)];
+
+    // A low wall whose ends lean back by `slope` of the height, a ramp at either end.
+    private static Vector2[] Ramped(float w, float h, float slope) =>
+        [new(-w / 2f, 0f), new(w / 2f, 0f), new((w / 2f) - (slope * h), h), new((-w / 2f) + (slope * h), h)];
+
+    // A post of width w and height h with a round top of radius r (a few facets; colliders are convex polygons).
+    private static Vector2[] Rounded(float w, float h, float r)
+    {
+        var points = new List<Vector2> { new(-w / 2f, 0f), new(w / 2f, 0f) };
+        const int facets = 3;
+        for (var i = 0; i <= facets; i++)
+        {
+            var a = MathF.PI / 2f * i / facets;
+            points.Add(new Vector2((w / 2f) - r + (r * MathF.Cos(a)), h - r + (r * MathF.Sin(a))));
+        }
+
+        for (var i = 0; i <= facets; i++)
+        {
+            var a = (MathF.PI / 2f) + (MathF.PI / 2f * i / facets);
+            points.Add(new Vector2((-w / 2f) + r + (r * MathF.Cos(a)), h - r + (r * MathF.Sin(a))));
+        }
+
+        return [.. points];
+    }
 
     // ---- Backdrops: pivot at the middle of the bottom edge ----
 
@@ -412,6 +463,22 @@ public static class MapArt
         return d.ToSprite(path, trim: true);
     }
 
+    // A pole with a pennant in the two sides' colours: the player's half on the left, the enemy's on the right.
+    private static SpriteArt CentreFlagArt()
+    {
+        const float h = CentreFlagHeight, w = 0.5f, cloth = 0.48f;
+        var d = Prop(w, h);
+        d.Fill(Rect(-w, h - cloth, 0f, h - 0.02f, 0.03f), Palette.UiBlue, clip: false);
+        d.Fill(Rect(0f, h - cloth, w, h - 0.02f, 0.03f), Palette.UiRed, clip: false);
+        d.Stroke(Rect(-w, h - cloth, w, h - 0.02f, 0.03f), Palette.Outline, 2.5f, clip: false);
+        d.Fill(Rect(-0.035f, 0f, 0.035f, h + 0.08f, 0.02f), Palette.Iron, clip: false);
+        d.Stroke(Rect(-0.035f, 0f, 0.035f, h + 0.08f, 0.02f), Palette.Outline, 2f, clip: false);
+        d.Fill(Circle(0f, h + 0.1f, 0.07f), Palette.Gold, clip: false);
+        d.Stroke(Circle(0f, h + 0.1f, 0.07f), Palette.Outline, 2f, clip: false);
+        d.Fill(Rect(-0.16f, -0.02f, 0.16f, 0.07f, 0.03f), Palette.Gunmetal, clip: false);
+        return d.ToSprite(CentreFlag);
+    }
+
     private static SpriteArt Crate(string path, float size)
     {
         var h = size / 2f;
@@ -434,12 +501,12 @@ public static class MapArt
 
     private static SpriteArt StoneWall()
     {
-        const float w = 2.8f, h = 1.3f;
+        const float w = StoneWallWidth, h = StoneWallHeight;
         var d = Prop(w / 2f, h);
         d.ShadeOffset = 0.06f;
-        d.Solid(Rect(-w / 2f, 0f, w / 2f, h, 0.06f), Palette.StoneDark);
+        d.Solid(Poly([.. StoneWallShape.Select(p => (p.X, p.Y))]), Palette.StoneDark);
         var rng = new Random(2);
-        var rows = 4;
+        const int rows = 3;
         var rh = h / rows;
         for (var r = 0; r < rows; r++)
         {
@@ -459,23 +526,24 @@ public static class MapArt
 
     private static SpriteArt CactusArt()
     {
-        var d = Prop(0.8f, 1.9f);
-        d.ShadeOffset = 0.06f;
-        d.Solid(Capsule(0f, 0.3f, 0f, 1.68f, 0.22f), Palette.Cactus);
-        d.Solid(Rect(-0.22f, 0f, 0.22f, 0.5f), Palette.Cactus);
-        d.Solid(Capsule(-0.55f, 0.85f, -0.55f, 1.35f, 0.13f), Palette.Cactus);
-        d.Solid(Capsule(-0.55f, 0.85f, 0f, 0.85f, 0.13f), Palette.Cactus);
-        d.Solid(Capsule(0.5f, 1.05f, 0.5f, 1.5f, 0.12f), Palette.Cactus);
-        d.Solid(Capsule(0.5f, 1.05f, 0f, 1.05f, 0.12f), Palette.Cactus);
-        foreach (var x in new[] { -0.09f, 0.09f })
+        const float k = CactusScale;
+        var d = Prop(0.8f * k, 1.9f * k);
+        d.ShadeOffset = 0.06f * k;
+        d.Solid(Capsule(0f, 0.3f * k, 0f, 1.68f * k, 0.22f * k), Palette.Cactus);
+        d.Solid(Rect(-0.22f * k, 0f, 0.22f * k, 0.5f * k), Palette.Cactus);
+        d.Solid(Capsule(-0.55f * k, 0.85f * k, -0.55f * k, 1.35f * k, 0.13f * k), Palette.Cactus);
+        d.Solid(Capsule(-0.55f * k, 0.85f * k, 0f, 0.85f * k, 0.13f * k), Palette.Cactus);
+        d.Solid(Capsule(0.5f * k, 1.05f * k, 0.5f * k, 1.5f * k, 0.12f * k), Palette.Cactus);
+        d.Solid(Capsule(0.5f * k, 1.05f * k, 0f, 1.05f * k, 0.12f * k), Palette.Cactus);
+        foreach (var x in new[] { -0.09f * k, 0.09f * k })
         {
-            d.Line(x, 0.04f, x, 1.75f, Palette.Shade(Palette.Cactus), 2.5f);
+            d.Line(x, 0.04f * k, x, 1.75f * k, Palette.Shade(Palette.Cactus), 2.5f);
         }
 
-        d.Line(-0.55f, 0.9f, -0.55f, 1.4f, Palette.Shade(Palette.Cactus), 2.5f);
-        d.Line(0.5f, 1.1f, 0.5f, 1.55f, Palette.Shade(Palette.Cactus), 2.5f);
+        d.Line(-0.55f * k, 0.9f * k, -0.55f * k, 1.4f * k, Palette.Shade(Palette.Cactus), 2.5f);
+        d.Line(0.5f * k, 1.1f * k, 0.5f * k, 1.55f * k, Palette.Shade(Palette.Cactus), 2.5f);
         d.NewLayer();
-        d.Solid(Circle(0.03f, 1.9f, 0.07f), Palette.Blush);
+        d.Solid(Circle(0.03f * k, 1.9f * k, 0.07f * k), Palette.Blush);
         return d.ToSprite(Desert.Cactus, trim: true);
     }
 
@@ -510,7 +578,7 @@ public static class MapArt
 
     private static SpriteArt Dumpster()
     {
-        const float w = 2f, h = 1.25f;
+        const float w = 2f, h = DumpsterHeight;
         var d = Prop(w / 2f, h);
         d.ShadeOffset = 0.06f;
         d.Solid(Poly((-w / 2f + 0.05f, 0.12f), (w / 2f - 0.05f, 0.12f), (w / 2f, h - 0.12f), (-w / 2f, h - 0.12f)), Palette.Dumpster);
@@ -530,11 +598,11 @@ public static class MapArt
 
     private static SpriteArt BrickWall()
     {
-        const float w = 2.6f, h = 1.7f;
+        const float w = BrickWallWidth, h = BrickWallHeight;
         var d = Prop(w / 2f, h);
         d.ShadeOffset = 0.06f;
         const string brick = "#B5553A";
-        d.Solid(Rect(-w / 2f, 0f, w / 2f, h, 0.03f), Palette.Concrete);
+        d.Solid(Poly([.. BrickWallShape.Select(p => (p.X, p.Y))]), Palette.Concrete);
         const float bh = 0.2f;
         for (var r = 0; r * bh < h - 0.15f; r++)
         {
@@ -544,8 +612,10 @@ public static class MapArt
             }
         }
 
+        // The coping follows the slope of the ends.
         d.NewLayer();
-        d.Solid(Rect(-w / 2f - 0.05f, h - 0.12f, w / 2f + 0.05f, h + 0.02f, 0.03f), Palette.Concrete);
+        var top = (w / 2f) - (WallSlope * h);
+        d.Solid(Rect(-top - 0.05f, h - 0.12f, top + 0.05f, h + 0.02f, 0.03f), Palette.Concrete);
         return d.ToSprite(City.Wall, trim: true);
     }
 

@@ -83,6 +83,7 @@ public sealed class BundleBuilder
             throw new ContentError($"Bad asset path '{entry.Path}'.");
         }
 
+        entry.Size = bytes.Length;
         if (!assets.TryAdd(entry.Path, (entry, bytes)))
         {
             throw new ContentError($"Two assets share the path '{entry.Path}'.");

@@ -225,6 +225,9 @@ public static class InGamePanel
         tiles.ChildForceExpandHeight = false;
         var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
         scroll.Content = content;
+
+        // One wheel notch moves the row on by two tiles.
+        scroll.ScrollSensitivity = 2f * (DrawerTile.Size + tiles.Spacing);
         ui.itemUINode = content;
         ui.setSize = fitter;
     }

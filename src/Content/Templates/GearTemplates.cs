@@ -79,12 +79,18 @@ public static class GearTemplates
         return root;
     }
 
+    /// <summary>
+    /// Items lying on the map are drawn behind everyone: one at a person's feet (say clothes a zombie cannot put
+    /// on) must not look worn.
+    /// </summary>
+    public const int DroppedOrder = -1;
+
     private static GameObject Dropped(BundleBuilder bundle, string name, ChooseKind kind, string id, string sprite, Vector2 size, Vector2 centre)
     {
         var root = new GameObject(name) { Layer = GameLayers.DropItem, Tag = ObjectTexts.DropItem };
         var r = root.AddComponent<SpriteRenderer>();
         r.Sprite = MapTemplates.SpriteOf(bundle, sprite);
-        r.SortingOrder = PersonTemplates.OrderStep * 2;
+        r.SortingOrder = DroppedOrder;
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
         body.Mass = 1f;
@@ -106,13 +112,14 @@ public static class GearTemplates
         return root;
     }
 
-    /// <summary>The box a weapon lying flat takes: from behind its grip to its tip.</summary>
-    private static (Vector2 Size, Vector2 Centre) LyingBox(WeaponArt art) => art.Id switch
+    /// <summary>The box a weapon lying flat takes, in its art's frame: from behind its grip to its tip, grip and sights included.</summary>
+    public static (Vector2 Size, Vector2 Centre) LyingBox(WeaponArt art) => art.Id switch
     {
+        ItemIds.Pistol => (new Vector2(art.TipX + 0.15f, 0.26f), new Vector2((art.TipX - 0.15f) / 2f, -0.06f)),
         ItemIds.Spear => (new Vector2(2f, 0.1f), new Vector2(0.28f, 0f)),
         ItemIds.Bow => (new Vector2(0.25f, 0.95f), Vector2.Zero),
         ItemIds.Rifle or ItemIds.Shotgun => (new Vector2(art.TipX + 0.5f, 0.25f), new Vector2((art.TipX - 0.5f) / 2f, 0f)),
-        ItemIds.RocketLauncher => (new Vector2(1.3f, 0.22f), new Vector2(0.06f, 0.1f)),
+        ItemIds.RocketLauncher => (new Vector2(1.3f, 0.38f), new Vector2(0.06f, 0.02f)),
         ItemIds.Flamethrower => (new Vector2(1.25f, 0.3f), new Vector2(0.2f, -0.05f)),
         ItemIds.Axe => (new Vector2(0.95f, 0.3f), new Vector2(0.33f, -0.05f)),
         ItemIds.Hammer => (new Vector2(0.95f, 0.28f), new Vector2(0.33f, 0f)),

@@ -12,9 +12,8 @@ public static class MapTemplates
     public const int GroundOrder = -900;
     public const int PropOrder = -800;
 
-    /// <summary>Camera pan limits above the ground line.</summary>
-    public const float PanBottom = 3f;
-    public const float PanTop = 9f;
+    /// <summary>The centre flag stands in front of the props and behind everyone on the map.</summary>
+    public const int CentreFlagOrder = -700;
 
     /// <summary>How far the ground's collider reaches past the outermost tiles.</summary>
     public const float GroundOverhang = 10f;
@@ -87,13 +86,27 @@ public static class MapTemplates
             shape.Friction = 0.6f;
         }
 
-        var half = layout.Width / 2f;
-        map.left = Marker(root, "Left", new Vector3(-half + 4f, layout.GroundTop, 0));
-        map.right = Marker(root, "Right", new Vector3(half - 4f, layout.GroundTop, 0));
-        map.bottom = Marker(root, "Bottom", new Vector3(0, layout.GroundTop + PanBottom, 0));
-        map.top = Marker(root, "Top", new Vector3(0, layout.GroundTop + PanTop, 0));
+        // The edges of the painted area: the camera's view and every placing stay within them.
+        var (artLeft, artRight, artBottom, artTop) = ArtBounds(layout);
+        map.left = Marker(root, "Left", new Vector3(artLeft, layout.GroundTop, 0));
+        map.right = Marker(root, "Right", new Vector3(artRight, layout.GroundTop, 0));
+        map.bottom = Marker(root, "Bottom", new Vector3(0, artBottom, 0));
+        map.top = Marker(root, "Top", new Vector3(0, artTop, 0));
         map.touchCenter = Marker(root, "TouchCenter", new Vector3(0, layout.GroundTop, 0));
+        var flag = Scenery(map.touchCenter.GameObject, "CentreFlag", SpriteOf(bundle, MapArt.CentreFlag), Vector3.Zero, CentreFlagOrder);
+        flag.AddComponent<CentreMarker>();
         return root;
+    }
+
+    /// <summary>
+    /// Where both the backdrop and the ground tiles are painted: across, the narrower of the two; up, from the
+    /// foot of the earth to the top of the sky.
+    /// </summary>
+    public static (float Left, float Right, float Bottom, float Top) ArtBounds(MapLayout layout)
+    {
+        var left = MathF.Max(layout.BackdropX - (layout.BackdropWidth / 2f), layout.GroundLeft);
+        var right = MathF.Min(layout.BackdropX + (layout.BackdropWidth / 2f), layout.GroundLeft + (layout.GroundTiles * layout.GroundTileWidth));
+        return (left, right, layout.GroundTop - layout.GroundDepth, layout.BackdropY + layout.BackdropHeight);
     }
 
     private static GameObject Scenery(GameObject parent, string name, Sprite sprite, Vector3 position, int order)

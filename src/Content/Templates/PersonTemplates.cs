@@ -83,6 +83,7 @@ public static class PersonTemplates
         creature.centerOfMass = hip;
         people.center = hip.rigidbody;
         people.walkSpeed = WalkSpeed;
+        people.hipHeight = art.HipHeight;
 
         people.WeaponNode = Node(objects[LimbNames.LowArmFront], WeaponNodeName, new Vector2(art.HandX, art.HandY), 0f);
         people.shieldNode = Node(objects[LimbNames.LowArmBack], ShieldNodeName, new Vector2(0f, ShieldGripY), 180f);

@@ -16,6 +16,7 @@ public static class WeaponTemplates
     public const string ArtName = "Art";
     public const string MuzzleName = "Muzzle";
     public const string FlameCheckName = "FlameCheck";
+    public const string GroundGuardName = "GroundGuard";
 
     /// <summary>Sample points along a blade, as fractions of the way from the grip to the tip.</summary>
     public static readonly float[] BladeSamples = [0.35f, 0.6f, 0.8f, 1f];
@@ -55,6 +56,20 @@ public static class WeaponTemplates
             var r = holder.AddComponent<SpriteRenderer>();
             r.Sprite = MapTemplates.SpriteOf(bundle, art.Sprite);
             r.SortingOrder = PersonTemplates.WeaponOrder;
+        }
+
+        // The weapon's outline rides on the hand's body without weight, so that a holder lying down rests it
+        // on the ground instead of sinking it in.
+        if (art.Sprite is not null)
+        {
+            var (size, centre) = GearTemplates.LyingBox(art);
+            var guard = new GameObject(GroundGuardName) { Layer = GameLayers.HeldWeapon };
+            guard.Transform.SetParent(holder.Transform, false);
+            var box = guard.AddComponent<BoxCollider2D>();
+            box.Size = size;
+            box.Offset = centre;
+            box.Density = 0f;
+            box.Friction = 0.8f;
         }
 
         var muzzle = new Vector2(art.MuzzleX ?? art.TipX, art.MuzzleY ?? art.TipY);

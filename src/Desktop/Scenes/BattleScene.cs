@@ -5,30 +5,42 @@ using Sandbrawl.Game;
 namespace Sandbrawl.Desktop;
 
 /// <summary>
-/// Two armies on the first sandbox map: <c>--people N</c> people (half a side, players left of the centre and
+/// Two armies on a sandbox map (the first unless told): <c>--people N</c> people (half a side, players left of the centre and
 /// enemies right of it) of random kinds, armed, shielded and dressed at random from the tables through the same
 /// calls the in-game panel makes, fighting until one side is gone; then a new battle starts. <c>--seed S</c>
-/// repeats a battle; <c>--weapon ID</c> arms everyone alike. The camera keeps the living in view. Between the lines
-/// each side also gets a ridden horse, a dog, a big beast, a mine and a few vests worn by its people;
-/// <c>--plain</c> keeps the battle to people of the plain kinds.
+/// repeats a battle; <c>--weapon ID</c> arms everyone alike; <c>--map ID</c> picks the map (grass, desert, city).
+/// The camera keeps the living in view. Between the lines each side also gets a ridden horse, a dog, a big beast,
+/// a mine and a few vests worn by its people; <c>--plain</c> keeps the battle to people of the plain kinds.
 /// </summary>
 [DesktopScene("battle")]
 public static class BattleScene
 {
     public const int DefaultPeople = 40;
 
+    /// <summary>More people than this take too long to a first frame today.</summary>
+    public const int MaxPeople = 600;
+
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.Capped("people", 2, MaxPeople, "the most the battle runs at a playable rate"),
+        SceneOption.Number("seed", int.MinValue, int.MaxValue),
+        SceneOption.OneOf("weapon", "a weapon identifier of the tables", () => SceneTables.WeaponIds),
+        SceneOption.Flag("plain"),
+    ];
+
     /// <summary>Mines in the row of the blast scene.</summary>
     public const int BlastMines = 20;
 
     public static void Build(SceneContext context)
     {
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
 
         var director = new GameObject("Battle").AddComponent<Director>();
-        director.people = Math.Max(2, context.IntOption("people", DefaultPeople));
+        director.people = context.IntOption("people", DefaultPeople);
         director.seed = context.IntOption("seed", 1);
         director.weapon = context.Options.GetValueOrDefault("weapon");
-        director.plain = context.Options.ContainsKey("plain");
+        director.map = context.Options.GetValueOrDefault("map");
+        director.plain = context.Options.GetValueOrDefault("plain") == "true";
     }
 
     /// <summary>The pick of equipment for a person of one side, from the tables.</summary>
@@ -55,6 +67,7 @@ public static class BattleScene
         public int people = DefaultPeople;
         public int seed = 1;
         public string? weapon;
+        public string? map;
         public bool plain;
 
         /// <summary>A row of mines under both lines, the first set off a moment after the fight starts.</summary>
@@ -75,13 +88,14 @@ public static class BattleScene
                 return;
             }
 
-            // Straight onto the first sandbox map, whatever page the game opened on.
+            // Straight onto the sandbox map, whatever page the game opened on.
             if (!mapAsked)
             {
                 mapAsked = true;
                 var set = GameSet.instance;
                 set.gameKind = GameKind.SandBox;
-                set.mapId = set.matter?.allMap.FirstOrDefault()?.ID;
+                var maps = set.matter?.allMap;
+                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == $"map_{map}") ?? maps?.FirstOrDefault())?.ID;
                 manager.HideAllUI();
                 manager.SetMapState();
             }
@@ -152,16 +166,14 @@ public static class BattleScene
             manager.NewPlay();
             var kinds = plain || blast ? m.allPeople.Where(PlainKind).ToList() : m.allPeople;
             var perSide = people / 2;
-            var spacing = MathF.Min(blast ? 0.6f : 0.9f, 15f / Math.Max(1, perSide));
+            BattleLine.FitGround(manager.nowMap!, people - perSide);
             foreach (var side in new[] { From.Player, From.Enemy })
             {
                 var count = side == From.Player ? perSide : people - perSide;
-                var dir = side == From.Player ? -1f : 1f;
                 for (var i = 0; i < count; i++)
                 {
                     var kind = kinds[random.Next(kinds.Count)];
-                    var pos = new Vector3(dir * (2.5f + (i * spacing)), 0.02f, 0f);
-                    var person = ItemPlacer.PlacePeople(side, kind.ID, pos, node);
+                    var person = ItemPlacer.PlacePeople(side, kind.ID, BattleLine.At(side, i), node);
                     if (person is null)
                     {
                         continue;
@@ -241,7 +253,7 @@ public static class BattleScene
                 {
                     // The player's side gets the biggest beast, the enemy's the next one.
                     var beast = big[Math.Min(big.Count - 1, side == From.Player ? 0 : 1)];
-                    ItemPlacer.PlaceAnimal(side, beast.ID, new Vector3(dir * (3f + (people / 2 * MathF.Min(0.9f, 15f / Math.Max(1, people / 2)))), 2f, 0f), parent);
+                    ItemPlacer.PlaceAnimal(side, beast.ID, BattleLine.At(side, (people / 2) + 1) with { Y = 2f }, parent);
                 }
 
                 var mine = m.allBoom.FirstOrDefault();

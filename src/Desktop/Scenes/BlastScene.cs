@@ -10,11 +10,17 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("blast")]
 public static class BlastScene
 {
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.Capped("people", 2, BattleScene.MaxPeople, "the most the battle runs at a playable rate"),
+        SceneOption.Number("seed", int.MinValue, int.MaxValue),
+    ];
+
     public static void Build(SceneContext context)
     {
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
         var director = new GameObject("Battle").AddComponent<BattleScene.Director>();
-        director.people = Math.Max(2, context.IntOption("people", BattleScene.DefaultPeople));
+        director.people = context.IntOption("people", BattleScene.DefaultPeople);
         director.seed = context.IntOption("seed", 1);
         director.blast = true;
     }

@@ -14,6 +14,20 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("drawer")]
 public static class DrawerScene
 {
+    /// <summary>The drawer's kind tabs, people to shields.</summary>
+    public const int TabCount = 7;
+
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.Number("tab", 0, TabCount - 1),
+        SceneOption.Number("item", 0, 999),
+        SceneOption.Index("fight", "a fight level number", 0, () => SceneTables.LevelCount),
+        SceneOption.Number("place", 0, 50),
+        SceneOption.Flag("hidden"),
+        SceneOption.Number("width", 200, 8192),
+        SceneOption.Number("height", 200, 8192),
+    ];
+
     public static void Build(SceneContext context)
     {
         var width = context.IntOption("width", Screen.width);
@@ -24,13 +38,13 @@ public static class DrawerScene
             Screen.SetSize(width, height);
         }
 
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
         var driver = new GameObject("DrawerDriver").AddComponent<Driver>();
         driver.tab = context.IntOption("tab", 0);
         driver.item = context.IntOption("item", -1);
         driver.fight = context.IntOption("fight", -1);
         driver.place = context.IntOption("place", 0);
-        driver.hidden = context.IntOption("hidden", 0) != 0;
+        driver.hidden = context.Flag("hidden");
     }
 
     private sealed class Driver : Behaviour

@@ -6,6 +6,8 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("effects")]
 public static class EffectsScene
 {
+    public static IReadOnlyList<SceneOption> Options { get; } = [];
+
     // Bundle paths of the effect sprites; whatever is missing is drawn with textures made in code.
     private const string BloodDrop = "art/effects/bloodDrop.png";
     private const string BloodSplat = "art/effects/bloodSplat.png";

@@ -6,18 +6,27 @@ namespace Sandbrawl.Desktop;
 /// <summary>
 /// The game as a returning player finds it, driven to one state for a look or a screenshot:
 /// <c>--state main</c> (the main page), <c>fight</c> (its level list), <c>settings</c>, <c>drawer</c> (the
-/// in-game panel on the first map), <c>won</c> or <c>lost</c> (the game-over of the first fight level).
+/// in-game panel on the first map), <c>unlock</c> (the unlock panel of the drawer's first locked tile),
+/// <c>won</c> or <c>lost</c> (the game-over of the first fight level).
 /// <c>--passed N</c> sets the best level won (default 2); <c>--size WxH</c> sizes the window, to see the
 /// layout at other shapes. Every step is a tap on a control or what the game itself calls.
 /// </summary>
 [DesktopScene("pages")]
 public static class PagesScene
 {
+    private static readonly string[] States = ["main", "fight", "settings", "drawer", "won", "lost"];
+
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.OneOf("state", "a page", () => States),
+        SceneOption.Index("passed", "a level number (-1 for none won)", -1, () => SceneTables.LevelCount + 1),
+        SceneOption.Size("size"),
+    ];
+
     public static void Build(SceneContext context)
     {
         if (context.Options.TryGetValue("size", out var size) && size.Split('x') is [var w, var h]
-            && int.TryParse(w, System.Globalization.CultureInfo.InvariantCulture, out var width) && int.TryParse(h, System.Globalization.CultureInfo.InvariantCulture, out var height)
-            && width is > 0 and <= 8192 && height is > 0 and <= 8192)
+            && int.TryParse(w, System.Globalization.CultureInfo.InvariantCulture, out var width) && int.TryParse(h, System.Globalization.CultureInfo.InvariantCulture, out var height))
         {
             Raylib_cs.Raylib.SetWindowSize(width, height);
             Screen.SetSize(width, height);
@@ -48,8 +57,11 @@ public static class PagesScene
                 case ("settings", 2):
                     events.SendClick("SettingsButton");
                     break;
-                case ("drawer", 2):
+                case ("drawer" or "unlock", 2):
                     events.SendClick("PlayButton");
+                    break;
+                case ("unlock", 10):
+                    events.SendClick(manager?.gameUI?.allItem.FirstOrDefault(t => t.isLocked)?.btn?.GameObject);
                     break;
                 case ("won" or "lost", 2):
                     events.SendClick("FightToggle");

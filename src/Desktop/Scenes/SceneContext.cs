@@ -16,9 +16,12 @@ public sealed class SceneContext
 
     public AssetBundle? Bundle { get; }
 
-    /// <summary>Options given after the scene name, as "--people 40" -> ("people", "40").</summary>
+    /// <summary>Options given after the scene name, as "--people 40" -> ("people", "40"), already checked against the scene's list.</summary>
     public IReadOnlyDictionary<string, string> Options { get; }
 
     public int IntOption(string name, int fallback) =>
         Options.TryGetValue(name, out var v) && int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : fallback;
+
+    /// <summary>A flag option: given alone or as 1.</summary>
+    public bool Flag(string name) => Options.TryGetValue(name, out var v) && v == "true";
 }

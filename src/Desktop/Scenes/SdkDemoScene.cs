@@ -4,5 +4,7 @@ namespace Sandbrawl.Desktop;
 [DesktopScene(Zorvo.ZorvoSDKDemoScene.SceneName)]
 public static class SdkDemoScene
 {
+    public static IReadOnlyList<SceneOption> Options { get; } = [];
+
     public static void Build(SceneContext context) => Zorvo.ZorvoSDKDemoScene.Build();
 }

@@ -36,6 +36,12 @@ public static class UiScene
         ("Animals", "art/ui/tabs/animal.png", Color.FromHex("#8fd18a"), 6),
     ];
 
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.Number("tab", 0, Tabs.Length - 1),
+        SceneOption.Flag("panel"),
+    ];
+
     public static void Build(SceneContext context)
     {
         var kit = new Kit(context.Bundle);
@@ -67,10 +73,10 @@ public static class UiScene
         // For screenshots: "--tab N" picks a tab, "--panel" opens the panel, both as taps on the controls.
         if (context.Options.ContainsKey("tab"))
         {
-            EventSystem.Current.SendClick($"Tab{Tabs[Math.Clamp(context.IntOption("tab", 0), 0, Tabs.Length - 1)].Name}");
+            EventSystem.Current.SendClick($"Tab{Tabs[context.IntOption("tab", 0)].Name}");
         }
 
-        if (context.Options.ContainsKey("panel"))
+        if (context.Flag("panel"))
         {
             EventSystem.Current.SendClick("Open panel");
         }

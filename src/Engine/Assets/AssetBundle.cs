@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 
@@ -10,16 +11,31 @@ namespace Sandbrawl.Engine;
 /// </summary>
 public sealed class AssetBundle : IDisposable
 {
+    /// <summary>A manifest is a list of names; one bigger than this is not ours.</summary>
+    public const long MaxManifestBytes = 16 * 1024 * 1024;
+
+    /// <summary>An entry may be this many times the largest size the manifest lists, and no bigger.</summary>
+    public const long SizeHeadroom = 4;
+
+    /// <summary>The smallest entry limit, so a bundle of small assets can still hold a font's metrics.</summary>
+    public const long MinEntryLimit = 1024 * 1024;
+
+    private static readonly HashSet<Assembly> DataAssemblies = [typeof(DataAsset).Assembly];
+
     private readonly ZipArchive zip;
     private readonly Dictionary<string, BundleEntry> entries;
     private readonly Dictionary<string, EngineObject?> loaded = [];
     private readonly Dictionary<string, TextAsset?> texts = [];
 
-    private AssetBundle(ZipArchive zip, BundleManifest manifest)
+    private AssetBundle(ZipArchive zip, Dictionary<string, BundleEntry> entries)
     {
         this.zip = zip;
-        entries = manifest.Assets.ToDictionary(a => a.Path, StringComparer.Ordinal);
+        this.entries = entries;
+        EntryLimit = Math.Max(MinEntryLimit, entries.Values.Select(e => e.Size).DefaultIfEmpty(0).Max() * SizeHeadroom);
     }
+
+    /// <summary>The most bytes one entry may unpack to; a bigger one is refused without being read.</summary>
+    public long EntryLimit { get; }
 
     /// <summary>How many assets were decoded (a cache hit does not count).</summary>
     public int LoadCount { get; private set; }
@@ -30,6 +46,19 @@ public sealed class AssetBundle : IDisposable
 
     public BundleEntry? EntryOf(string path) => entries.GetValueOrDefault(path);
 
+    /// <summary>
+    /// Lets data entries name the asset types of <paramref name="assembly"/> (the game's tables); the engine's own
+    /// are always allowed. No other type can be named by a bundle.
+    /// </summary>
+    public static void AllowDataTypesOf(Assembly assembly)
+    {
+        lock (DataAssemblies)
+        {
+            DataAssemblies.Add(assembly);
+        }
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not a bundle, or its manifest is faulty; the message names the fault.</exception>
     public static AssetBundle LoadFromMemory(byte[] bytes)
     {
         ZipArchive zip;
@@ -42,10 +71,15 @@ public sealed class AssetBundle : IDisposable
             throw new InvalidDataException("The asset bundle is not a readable archive.", ex);
         }
 
-        var manifestEntry = zip.GetEntry(BundleManifest.EntryName) ?? throw new InvalidDataException("The asset bundle has no manifest.");
-        using var s = manifestEntry.Open();
-        var manifest = JsonSerializer.Deserialize<BundleManifest>(s) ?? new BundleManifest();
-        return new AssetBundle(zip, manifest);
+        try
+        {
+            return new AssetBundle(zip, ReadManifest(zip));
+        }
+        catch
+        {
+            zip.Dispose();
+            throw;
+        }
     }
 
     public T? LoadAsset<T>(string path)
@@ -88,18 +122,12 @@ public sealed class AssetBundle : IDisposable
         return null;
     }
 
+    /// <summary>The unpacked bytes of an entry of the archive, or null when there is none.</summary>
+    /// <exception cref="InvalidDataException">The entry unpacks to more than <see cref="EntryLimit"/>; nothing of it is read.</exception>
     public byte[]? ReadBytes(string entryName)
     {
         var e = zip.GetEntry(entryName);
-        if (e is null)
-        {
-            return null;
-        }
-
-        using var s = e.Open();
-        using var ms = new MemoryStream();
-        s.CopyTo(ms);
-        return ms.ToArray();
+        return e is null ? null : ReadLimited(e, EntryLimit, "entry");
     }
 
     public void Dispose() => zip.Dispose();
@@ -192,7 +220,7 @@ public sealed class AssetBundle : IDisposable
                     return null;
                 }
 
-                var type = TypeNames.Resolve(entry.Type);
+                var type = DataTypeOf(entry);
                 var record = (EngineObject)TemplateSerializer.ReadRecord(type, Encoding.UTF8.GetString(bytes), Resolve);
                 if (record is Asset a)
                 {
@@ -209,4 +237,103 @@ public sealed class AssetBundle : IDisposable
     }
 
     private object? Resolve(string path, Type type) => LoadAsset(path, type);
+
+    private static Dictionary<string, BundleEntry> ReadManifest(ZipArchive zip)
+    {
+        var manifestEntry = zip.GetEntry(BundleManifest.EntryName) ?? throw new InvalidDataException("The asset bundle has no manifest.");
+        BundleManifest? manifest;
+        try
+        {
+            manifest = JsonSerializer.Deserialize<BundleManifest>(ReadLimited(manifestEntry, MaxManifestBytes, "manifest"));
+        }
+        catch (JsonException ex)
+        {
+            throw new InvalidDataException($"The bundle manifest is not valid: {ex.Message}", ex);
+        }
+
+        if (manifest?.Assets is not { } assets)
+        {
+            throw new InvalidDataException("The bundle manifest has no asset list.");
+        }
+
+        var entries = new Dictionary<string, BundleEntry>(StringComparer.Ordinal);
+        for (var i = 0; i < assets.Count; i++)
+        {
+            var entry = assets[i] ?? throw new InvalidDataException($"Asset {i} of the bundle manifest is empty.");
+            if (string.IsNullOrEmpty(entry.Path))
+            {
+                throw new InvalidDataException($"Asset {i} of the bundle manifest has no path.");
+            }
+
+            if (!AssetKind.All.Contains(entry.Kind))
+            {
+                throw new InvalidDataException($"The bundle manifest gives {entry.Path} the unknown kind '{entry.Kind}'.");
+            }
+
+            if (entry.Size < 0)
+            {
+                throw new InvalidDataException($"The bundle manifest gives {entry.Path} a negative size.");
+            }
+
+            if (entry.Kind == AssetKind.Data && string.IsNullOrEmpty(entry.Type))
+            {
+                throw new InvalidDataException($"The bundle manifest names no type for the data entry {entry.Path}.");
+            }
+
+            if (!entries.TryAdd(entry.Path, entry))
+            {
+                throw new InvalidDataException($"The bundle manifest lists {entry.Path} twice.");
+            }
+        }
+
+        return entries;
+    }
+
+    /// <summary>Reads an entry of at most <paramref name="limit"/> bytes, judged by the size its header gives (the archive reader stops there).</summary>
+    private static byte[] ReadLimited(ZipArchiveEntry e, long limit, string what)
+    {
+        if (e.Length > limit)
+        {
+            throw new InvalidDataException($"The bundle {what} {e.FullName} unpacks to {e.Length} bytes, more than the {limit} that any asset of this bundle may take.");
+        }
+
+        using var s = e.Open();
+        var bytes = new byte[e.Length];
+        try
+        {
+            s.ReadExactly(bytes);
+        }
+        catch (EndOfStreamException ex)
+        {
+            throw new InvalidDataException($"The bundle {what} {e.FullName} unpacks to less than its header says.", ex);
+        }
+
+        return bytes;
+    }
+
+    /// <summary>The type a data entry names, when it is an asset type of the engine or of an assembly allowed to name them.</summary>
+    private static Type DataTypeOf(BundleEntry entry)
+    {
+        var name = entry.Type!;
+        var comma = name.IndexOf(',');
+        var typeName = (comma < 0 ? name : name[..comma]).Trim();
+        var assemblyName = comma < 0 ? null : name[(comma + 1)..].Trim();
+        Assembly[] allowed;
+        lock (DataAssemblies)
+        {
+            allowed = [.. DataAssemblies];
+        }
+
+        // Only types already loaded are looked at: a bundle never makes the program load an assembly.
+        var type = allowed
+            .Where(a => assemblyName is null || a.GetName().Name == assemblyName)
+            .Select(a => a.GetType(typeName, throwOnError: false))
+            .FirstOrDefault(t => t is not null);
+        if (type is null || type.IsAbstract || !typeof(DataAsset).IsAssignableFrom(type))
+        {
+            throw new InvalidDataException($"The data entry {entry.Path} names the type '{name}', which is not an asset type of the game.");
+        }
+
+        return type;
+    }
 }

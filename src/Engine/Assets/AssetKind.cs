@@ -9,4 +9,6 @@ public static class AssetKind
     public const string Font = "font";
     public const string Text = "text";
     public const string Data = "data";
+
+    public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal) { Sprite, Sound, Template, Font, Text, Data };
 }

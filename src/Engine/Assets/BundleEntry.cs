@@ -22,6 +22,10 @@ public sealed class BundleEntry
     [JsonPropertyName("border")]
     public float[]? Border { get; set; }
 
+    /// <summary>The unpacked size in bytes; the largest sets how big any entry may be.</summary>
+    [JsonPropertyName("size")]
+    public long Size { get; set; }
+
     /// <summary>Data tables: the stored type.</summary>
     [JsonPropertyName("type")]
     public string? Type { get; set; }

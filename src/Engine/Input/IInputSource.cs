@@ -14,6 +14,15 @@ public interface IInputSource
 
     bool IsKeyDown(Key key);
 
+    /// <summary>
+    /// Whether the button went down and up again since the last frame, too quickly to be seen down (a touchpad's
+    /// tap, a quick click). The engine asks once per frame and plays such a tap out as a press then a release.
+    /// </summary>
+    bool WasMouseTapped(MouseButton button) => false;
+
+    /// <summary>Whether the key went down and up again since the last frame; asked once per frame, like <see cref="WasMouseTapped"/>.</summary>
+    bool WasKeyTapped(Key key) => false;
+
     /// <summary>Fingers down now. A desktop source may report none and let the mouse stand for one touch.</summary>
     IReadOnlyList<TouchPoint> Touches { get; }
 }

@@ -11,6 +11,13 @@ public static class Input
     private static readonly bool[] Mouse = new bool[3];
     private static readonly bool[] MousePressed = new bool[3];
     private static readonly bool[] MouseReleased = new bool[3];
+
+    // A tap that came and went between two frames is played out as down one frame and up the next; taps that
+    // come quicker than that wait their turn, so a quick double click stays two clicks.
+    private static readonly bool[] MouseTapUp = new bool[3];
+    private static readonly int[] MouseTapsWaiting = new int[3];
+    private static readonly HashSet<Key> KeyTapUp = [];
+    private static readonly Dictionary<Key, int> KeyTapsWaiting = [];
     private static readonly List<Touch> TouchesNow = [];
     private static readonly Dictionary<int, Vector2> LastTouch = [];
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
@@ -72,7 +79,27 @@ public static class Input
 
             var now = src.IsKeyDown(key);
             var was = Down.Contains(key);
-            if (now && !was)
+            if (src.WasKeyTapped(key) && !now)
+            {
+                KeyTapsWaiting[key] = KeyTapsWaiting.GetValueOrDefault(key) + 1;
+            }
+
+            if (KeyTapUp.Remove(key))
+            {
+                // Last frame's tap ends now; a key held again by now is pressed anew next frame.
+                Down.Remove(key);
+                Released.Add(key);
+                continue;
+            }
+
+            if (!now && !was && KeyTapsWaiting.TryGetValue(key, out var waiting) && waiting > 0)
+            {
+                TakeTap(key, waiting);
+                Down.Add(key);
+                Pressed.Add(key);
+                KeyTapUp.Add(key);
+            }
+            else if (now && !was)
             {
                 Down.Add(key);
                 Pressed.Add(key);
@@ -87,6 +114,31 @@ public static class Input
         for (var i = 0; i < 3; i++)
         {
             var now = src.IsMouseDown((MouseButton)i);
+            if (src.WasMouseTapped((MouseButton)i) && !now)
+            {
+                MouseTapsWaiting[i]++;
+            }
+
+            if (MouseTapUp[i])
+            {
+                // Last frame's tap ends now; a button held again by now is pressed anew next frame.
+                MouseTapUp[i] = false;
+                MousePressed[i] = false;
+                MouseReleased[i] = true;
+                Mouse[i] = false;
+                continue;
+            }
+
+            if (!now && !Mouse[i] && MouseTapsWaiting[i] > 0)
+            {
+                MouseTapsWaiting[i]--;
+                MousePressed[i] = true;
+                MouseReleased[i] = false;
+                Mouse[i] = true;
+                MouseTapUp[i] = true;
+                continue;
+            }
+
             MousePressed[i] = now && !Mouse[i];
             MouseReleased[i] = !now && Mouse[i];
             Mouse[i] = now;
@@ -121,6 +173,18 @@ public static class Input
         }
     }
 
+    private static void TakeTap(Key key, int waiting)
+    {
+        if (waiting > 1)
+        {
+            KeyTapsWaiting[key] = waiting - 1;
+        }
+        else
+        {
+            KeyTapsWaiting.Remove(key);
+        }
+    }
+
     internal static void Reset()
     {
         Down.Clear();
@@ -129,6 +193,10 @@ public static class Input
         Array.Clear(Mouse);
         Array.Clear(MousePressed);
         Array.Clear(MouseReleased);
+        Array.Clear(MouseTapUp);
+        Array.Clear(MouseTapsWaiting);
+        KeyTapUp.Clear();
+        KeyTapsWaiting.Clear();
         TouchesNow.Clear();
         LastTouch.Clear();
         mousePosition = Vector3.Zero;

@@ -43,4 +43,8 @@ public sealed class MouseTouchSource : IInputSource
     public bool IsMouseDown(MouseButton button) => Raw.IsMouseDown(button);
 
     public bool IsKeyDown(Key key) => Raw.IsKeyDown(key);
+
+    public bool WasMouseTapped(MouseButton button) => Raw.WasMouseTapped(button);
+
+    public bool WasKeyTapped(Key key) => Raw.WasKeyTapped(key);
 }

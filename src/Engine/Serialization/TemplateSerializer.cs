@@ -563,6 +563,13 @@ public static class TemplateSerializer
                 if (obj["$type"] is JsonNode tn)
                 {
                     actual = TypeNames.Resolve((string)tn!);
+
+                    // A stored type may only narrow the field's own: a file never picks what gets built.
+                    if (!type.IsAssignableFrom(actual) || !SerializableFields.IsRecordType(actual))
+                    {
+                        throw new TemplateFormatException($"The stored type {actual.FullName} is not a {type.Name} record.");
+                    }
+
                     obj = obj["$value"]!.AsObject();
                 }
 

@@ -15,8 +15,11 @@ public static class GameLayers
     /// <summary>Where a tap must not place anything (panels' world blockers, for example).</summary>
     public const int Blocking = 15;
 
+    /// <summary>The shape of a held weapon: it keeps the weapon out of the ground and touches nothing else.</summary>
+    public const int HeldWeapon = 16;
+
     /// <summary>A second collider on each animal, so animals bump into one another (see <see cref="Apply"/>).</summary>
-    public const int Animal = 16;
+    public const int Animal = 17;
 
     public const string GroundName = "Ground";
     public const string DropItemName = "DropItem";
@@ -24,6 +27,7 @@ public static class GameLayers
     public const string ProjectileName = "Projectile";
     public const string EffectName = "Effect";
     public const string BlockingName = "Blocking";
+    public const string HeldWeaponName = "HeldWeapon";
     public const string AnimalName = "AnimalBody";
 
     public static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | (1 << l));
@@ -39,6 +43,7 @@ public static class GameLayers
         Layers.SetName(Projectile, ProjectileName);
         Layers.SetName(Effect, EffectName);
         Layers.SetName(Blocking, BlockingName);
+        Layers.SetName(HeldWeapon, HeldWeaponName);
         Layers.SetName(Animal, AnimalName);
 
         // Limbs of people pass through one another: a person's own limbs would otherwise wedge an arm behind
@@ -61,6 +66,12 @@ public static class GameLayers
         Physics2D.IgnoreLayerCollision(Blocking, Explosive);
         Physics2D.IgnoreLayerCollision(Blocking, DropItem);
         Physics2D.IgnoreLayerCollision(Blocking, Shield);
+
+        // A held weapon rests on the ground when its holder lies down, and passes through everything else.
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(HeldWeapon, layer, layer != Ground);
+        }
 
         // Explosives lie on the ground and props; people walk over them, the trigger radius does the rest.
         Physics2D.IgnoreLayerCollision(Explosive, Body);

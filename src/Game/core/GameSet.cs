@@ -29,17 +29,30 @@ public sealed class GameSet
     public List<string> unlockShields = [];
     public List<string> unlockCloths = [];
 
+    /// <summary>The debug console, started when the tables are a debug build.</summary>
+    public DebugConsole? debugConsole;
+
     private GameSet()
     {
     }
 
     public static GameSet instance => created ??= new GameSet();
 
+    /// <summary>Treat the tables as a debug build whatever they say (the desktop program's <c>--debug</c>).</summary>
+    public static bool DebugTablesRequested { get; set; }
+
     /// <summary>Where the record is stored; the data folder's save store unless a test gives another.</summary>
     public SaveStore saveStore { get; set; } = new();
 
+    /// <summary>Why the record is not being saved this run (the data folder cannot be written, or an unreadable record could not be moved aside); null while saving works.</summary>
+    public string? savingOff { get; private set; }
+
     /// <summary>Forgets the global state (tests start every case from a fresh launch).</summary>
-    public static void ResetForTests() => created = null;
+    public static void ResetForTests()
+    {
+        created = null;
+        DebugTablesRequested = false;
+    }
 
     public void SetGameConfig()
     {
@@ -52,24 +65,29 @@ public sealed class GameSet
         Application.targetFrameRate = 60;
         var tables = Engine.Resources.Load<TextAsset>(GameTexts.MatterPath)
             ?? throw new InvalidOperationException($"The configuration tables ({GameTexts.MatterPath}) are missing from the resources.");
-        var text = Engine.Resources.Load<TextAsset>(GameTexts.BundlePath)
-            ?? throw new InvalidOperationException($"The asset bundle ({GameTexts.BundlePath}) is missing from the resources.");
-        var bytes = (byte[])text.Bytes.Clone();
-        Encypt.DealData(bytes);
-        assetBundle = AssetBundle.LoadFromMemory(bytes);
+        // The desktop program loads the bundle before the scene, to stop with a clear message when it is broken.
+        assetBundle ??= LoadBundle();
 
         // Read after the bundle: records that hold a template itself (an animal's) find it there.
         matter = TemplateSerializer.ReadRecord<Matter>(System.Text.Encoding.UTF8.GetString(tables.Bytes), assetBundle.LoadAsset);
         matter.Path = GameTexts.MatterPath;
         LocalizationTables.Load(assetBundle);
         GUI.DefaultFont = assetBundle.LoadAsset<Font>(GameTexts.UiFontPath);
+        matter.isDebug |= DebugTablesRequested;
         if (matter.isDebug)
         {
             Log.Info("Debug content build.");
+            debugConsole = DebugConsole.Create();
         }
 
-        LoadUserData();
+        var notice = LoadUserData();
         SaveUserData();
+        if (notice is not null)
+        {
+            // Told once, on the first page, as soon as the panels are up.
+            gameManager?.DelayDoFrame(1, () => gameManager.ShowToast(Localization.GetTranslation(notice) ?? notice));
+        }
+
         ZVKSDKManager.Instance.InitSDK(() => gameManager?.SetBGMState());
         ZVKSDKManager.Instance.SetGameFocusListener(focus =>
         {
@@ -82,7 +100,35 @@ public sealed class GameSet
         });
     }
 
-    public void SaveUserData() => saveStore.Save(GameTexts.SaveKey, userData);
+    /// <summary>The scrambled bundle of the built-in resources, unscrambled and opened.</summary>
+    /// <exception cref="InvalidDataException">The bundle is missing or cannot be read.</exception>
+    public static AssetBundle LoadBundle()
+    {
+        var text = Engine.Resources.Load<TextAsset>(GameTexts.BundlePath)
+            ?? throw new InvalidDataException($"The asset bundle ({GameTexts.BundlePath}) is missing from the resources.");
+        var bytes = (byte[])text.Bytes.Clone();
+        Encypt.DealData(bytes);
+        AssetBundle.AllowDataTypesOf(typeof(Matter).Assembly);
+        return AssetBundle.LoadFromMemory(bytes);
+    }
+
+    public void SaveUserData()
+    {
+        if (savingOff is not null)
+        {
+            return;
+        }
+
+        try
+        {
+            saveStore.Save(GameTexts.SaveKey, userData);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a folder gone read-only mid-run: the record stays in memory and the next save tries again.
+            Log.Error($"The user data could not be saved ({ex.Message}).");
+        }
+    }
 
     public void ResetAllUnlockData()
     {
@@ -131,7 +177,7 @@ public sealed class GameSet
             () =>
             {
                 TakeVideoAdCall();
-                gameManager?.ShowToast(Localization.GetTranslation(GameTexts.NoAdTerm) ?? GameTexts.NoAdTerm);
+                gameManager?.ShowToast(PanelTerms.Text(GameTexts.NoAdTerm));
             },
             false);
     }
@@ -207,13 +253,31 @@ public sealed class GameSet
         return action;
     }
 
-    private void LoadUserData()
+    /// <summary>Reads the stored record, never losing it: the term of what the player must be told, or null.</summary>
+    private string? LoadUserData()
     {
+        var removed = saveStore.RemoveStaleTemporaryFiles();
+        if (removed > 0)
+        {
+            Log.Info($"Removed {removed} temporary file(s) left by an interrupted save.");
+        }
+
+        string? notice = null;
+        if (saveStore.Unusable() is { } problem)
+        {
+            savingOff = problem;
+            notice = GameTexts.SavingOffTerm;
+            Log.Error($"{GameTexts.SavingOffLog}: {problem}.");
+        }
+
         if (!saveStore.HasKey(GameTexts.SaveKey))
         {
             Log.Info(GameTexts.NewRecordLog);
             userData = new UserData { setData = new SetData() };
-            return;
+
+            // Nothing can keep the tutorial's progress: open on the main page as a returning player would.
+            userData.isFirstPlay = savingOff is null;
+            return notice;
         }
 
         Log.Info(GameTexts.RecordFoundLog);
@@ -223,13 +287,27 @@ public sealed class GameSet
         }
         catch (SaveReadException ex)
         {
-            // Keep the unreadable file for the player (or us) to look at, and play on with a fresh record.
+            // The unreadable file is the player's: move it aside for them (or us) to look at, or, when it cannot
+            // be moved, leave it exactly as it is and play on without saving over it.
             var aside = saveStore.KeepAside(GameTexts.SaveKey);
-            Log.Warning($"The stored user data could not be read ({ex.InnerException?.Message}); it was kept as {Path.GetFileName(aside)} and a new record was started.");
-            userData = new UserData();
+            if (aside is null)
+            {
+                savingOff ??= $"the stored record could not be read ({ex.Reason}) nor moved aside";
+                Log.Error($"The stored user data could not be read ({ex.Reason}) nor moved aside; {GameTexts.SavingOffLog}.");
+                notice = GameTexts.SavingOffTerm;
+            }
+            else
+            {
+                Log.Warning($"The stored user data could not be read ({ex.Reason}); it was kept as {Path.GetFileName(aside)} and a new record was started.");
+                notice ??= GameTexts.RecordKeptAsideTerm;
+            }
+
+            // Nothing can keep a new record's tutorial progress: open on the main page as a returning player would.
+            userData = new UserData { isFirstPlay = savingOff is null };
         }
 
         userData.setData ??= new SetData();
+        return notice;
     }
 
     private static string DeviceId()

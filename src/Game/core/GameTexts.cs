@@ -17,6 +17,14 @@ public static class GameTexts
     public const string RecordFoundLog = "User data found: loading the stored record.";
     public const string NewRecordLog = "No user data yet: creating a new record.";
 
+    /// <summary>Localization term of the toast when the stored record could not be read and was moved aside.</summary>
+    public const string RecordKeptAsideTerm = "RecordKeptAside";
+
+    /// <summary>Localization term of the toast when nothing can be saved this run.</summary>
+    public const string SavingOffTerm = "SavingOff";
+
+    public const string SavingOffLog = "Progress is not saved this run";
+
     /// <summary>Localization term shown when no advertisement could be shown.</summary>
     public const string NoAdTerm = "NoAD";
 

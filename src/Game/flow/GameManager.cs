@@ -60,6 +60,13 @@ public sealed class GameManager : Behaviour
     [NonSerialized]
     public int pendingPlacings;
 
+    /// <summary>A side emptied while the level was still placing; its end waits for the last placing.</summary>
+    [NonSerialized]
+    private bool playerEmptiedWhilePlacing;
+
+    [NonSerialized]
+    private bool enemyEmptiedWhilePlacing;
+
     /// <summary>Places one level enemy; the in-game panel puts its own placing here. Unset: <see cref="ItemPlacer"/> under <see cref="enemyNode"/>.</summary>
     [NonSerialized]
     public Action<EnemyConfig, float>? placeEnemy;
@@ -186,6 +193,8 @@ public sealed class GameManager : Behaviour
     public int NewPlay()
     {
         pendingPlacings = 0;
+        playerEmptiedWhilePlacing = false;
+        enemyEmptiedWhilePlacing = false;
         return ++playCount;
     }
 
@@ -205,6 +214,10 @@ public sealed class GameManager : Behaviour
 
             pendingPlacings--;
             place();
+            if (pendingPlacings == 0)
+            {
+                CheckAfterPlacings();
+            }
         });
     }
 
@@ -365,22 +378,63 @@ public sealed class GameManager : Behaviour
         SideCountsChanged?.Invoke(allPlayer.Count, allEnemy.Count);
 
         // Only a removal that really emptied the side ends the play: a stray second removal must not end it again.
-        // Nor does a side that empties while the level is still placing its people: the play has not begun.
-        if (removed && side.Count == 0 && pendingPlacings == 0)
+        if (!removed || side.Count > 0)
         {
-            var play = playCount;
-            this.DelayDoSecond(GameOverDelay, () =>
-            {
-                // The game-over belongs to its play: a restart, next level or exit in the second between drops it.
-                if (play != playCount)
-                {
-                    return;
-                }
-
-                PlayEnded?.Invoke(won);
-                gameOverUI?.ShowUI(won);
-            });
+            return;
         }
+
+        // While the level is still placing its people the play has not begun: the end is looked at again
+        // once the last placing is done.
+        if (pendingPlacings > 0)
+        {
+            if (won)
+            {
+                enemyEmptiedWhilePlacing = true;
+            }
+            else
+            {
+                playerEmptiedWhilePlacing = true;
+            }
+
+            return;
+        }
+
+        ScheduleGameOver(won);
+    }
+
+    /// <summary>The level has placed everything: a side that emptied meanwhile and is still empty ends the play.</summary>
+    private void CheckAfterPlacings()
+    {
+        var player = playerEmptiedWhilePlacing && allPlayer.Count == 0;
+        var enemy = enemyEmptiedWhilePlacing && allEnemy.Count == 0;
+        playerEmptiedWhilePlacing = false;
+        enemyEmptiedWhilePlacing = false;
+
+        // Both gone at once: the player's side went first, so it is the player's loss, as a live end would be.
+        if (player)
+        {
+            ScheduleGameOver(false);
+        }
+        else if (enemy)
+        {
+            ScheduleGameOver(true);
+        }
+    }
+
+    private void ScheduleGameOver(bool won)
+    {
+        var play = playCount;
+        this.DelayDoSecond(GameOverDelay, () =>
+        {
+            // The game-over belongs to its play: a restart, next level or exit in the second between drops it.
+            if (play != playCount)
+            {
+                return;
+            }
+
+            PlayEnded?.Invoke(won);
+            gameOverUI?.ShowUI(won);
+        });
     }
 
     /// <summary>The main page; on the very first run (or while there is no main page) the sandbox map with the tutorial.</summary>

@@ -59,12 +59,13 @@ public partial class People
         Mount();
 
         var manager = GameSet.instance.gameManager;
-        if (isDie)
+        if (isDie || FellOffTheMap())
         {
             isWalking = false;
             return;
         }
 
+        Unstick();
         if (!GameSet.instance.isFighting || manager is null || !center.IsAlive())
         {
             // Out of a fight a person stands still, also one that was walking when the fight ended.
@@ -76,6 +77,7 @@ public partial class People
             return;
         }
 
+        GetUp(dt);
         var foes = from switch
         {
             From.Enemy => manager.allPlayer,
@@ -122,8 +124,9 @@ public partial class People
             SetLookFor(LookForword.Right);
         }
 
+        // A foe behind a rock or a wall is not within reach: the walk goes on (and over it) until the way is clear.
         var range = weaponConfig?.AtkRange ?? 0f;
-        if (MathF.Abs(myX - foeX) > range)
+        if (MathF.Abs(myX - foeX) > range || !CanSee(AtkTarget))
         {
             SetWalking(!riding.IsAlive());
         }
@@ -249,53 +252,6 @@ public partial class People
     {
         isWalking = walk;
         SetAnimatorFloat(ObjectTexts.WalkFloat, walk ? 1f : 0f);
-    }
-
-    // While the walk plays and the person stands, every attached limb's horizontal speed is brought toward the
-    // walking speed along the facing by the same amount, so the body moves as one and the muscles keep it upright.
-    private void Walk(float dt)
-    {
-        if (!isWalking || riding.IsAlive() || !center.IsAlive() || walkSpeed <= 0f)
-        {
-            return;
-        }
-
-        if (RC.IsAlive() && !RC.isGrounded)
-        {
-            return;
-        }
-
-        var target = lookFor == LookForword.Left ? -walkSpeed : walkSpeed;
-        var v = center.Velocity;
-        var change = Mathf.MoveTowards(v.X, target, walkAcceleration * dt) - v.X;
-        if (change == 0f)
-        {
-            return;
-        }
-
-        if (!RC.IsAlive())
-        {
-            center.Velocity = new Vector2(v.X + change, v.Y);
-            return;
-        }
-
-        var movedCentre = false;
-        foreach (var limb in RC.ragdollLimbs)
-        {
-            if (!limb.IsAlive() || limb.isDetached || !limb.rigidbody.IsAlive())
-            {
-                continue;
-            }
-
-            var lv = limb.rigidbody.Velocity;
-            limb.rigidbody.Velocity = new Vector2(lv.X + change, lv.Y);
-            movedCentre |= limb.rigidbody == center;
-        }
-
-        if (!movedCentre)
-        {
-            center.Velocity = new Vector2(v.X + change, v.Y);
-        }
     }
 
     private bool IsLivingFoe(People foe) => foe.IsAlive() && !foe.isDie && foe.center.IsAlive();

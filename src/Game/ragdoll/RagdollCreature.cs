@@ -15,6 +15,10 @@ public class RagdollCreature : Behaviour
     [NonSerialized]
     private float groundedAtTime;
 
+    // Until this game time the muscles stay on in the air: a hop of the creature's own is no fall.
+    [NonSerialized]
+    private float musclesHeldUntil = float.NegativeInfinity;
+
     /// <summary>Set when the creature is killed. A dead creature no longer gets its muscles back from the ground.</summary>
     public bool isDead;
 
@@ -81,13 +85,16 @@ public class RagdollCreature : Behaviour
             SetMuscleActive(true);
             groundedAtTime = Time.fixedTime;
         }
-        else if (Time.fixedTime >= groundedAtTime + deactivateMusclesInAirDelay)
+        else if (Time.fixedTime >= groundedAtTime + deactivateMusclesInAirDelay && Time.fixedTime >= musclesHeldUntil)
         {
             SetMuscleActive(false);
         }
     }
 
     protected override void OnDestroy() => resetEvents();
+
+    /// <summary>Keeps the muscles on for <paramref name="seconds"/> however long the creature is in the air (a jump it makes itself).</summary>
+    public void HoldMuscles(float seconds) => musclesHeldUntil = MathF.Max(musclesHeldUntil, Time.fixedTime + seconds);
 
     /// <summary>Collects the limbs, wires their events to this creature and chooses the centre limb.</summary>
     public void Initialize()

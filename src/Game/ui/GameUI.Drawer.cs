@@ -12,6 +12,9 @@ public sealed partial class GameUI
     /// <summary>People and animals a side may hold; the next one is refused.</summary>
     public const int SideCap = 10;
 
+    /// <summary>How far above the surface a point tapped in the ground is placed.</summary>
+    public const float SurfaceGap = 0.05f;
+
     public const float MinCameraSize = 3f;
     public const float MaxCameraSize = 10f;
 
@@ -112,6 +115,14 @@ public sealed partial class GameUI
             return;
         }
 
+        var at = cam.ScreenToWorldPoint(touchP with { Z = 0f }) with { Z = 0f };
+        if (!OnMap(gm.nowMap, at))
+        {
+            return;
+        }
+
+        at = OutOfTheGround(gm.nowMap, at);
+
         var side = touchP.X < cam.WorldToScreen(centre.Position).X ? From.Player : From.Enemy;
         var fight = Set.gameKind == GameKind.Fight;
         if ((fight && side == From.Enemy) || chooseKind == ChooseKind.Machine || lockedKinds.Contains(chooseKind))
@@ -145,7 +156,6 @@ public sealed partial class GameUI
 
         PlayAudio(Set.matter?.dropItem_Url);
         var node = side == From.Player ? playerNode : enemyNode;
-        var at = cam.ScreenToWorldPoint(touchP with { Z = 0f }) with { Z = 0f };
         var placed = chooseKind switch
         {
             ChooseKind.People => ItemPlacer.PlacePeople(side, chooseId, at, node)?.GameObject,
@@ -311,6 +321,7 @@ public sealed partial class GameUI
         }
 
         cam.OrthographicSize = Mathf.Clamp(pinchStartSize / v, MinCameraSize, MaxCameraSize);
+        KeepViewOnMap(cam, Manager.nowMap);
     }
 
     /// <summary>The wheel: each notch's ratio on the size of now.</summary>
@@ -323,6 +334,7 @@ public sealed partial class GameUI
         }
 
         cam.OrthographicSize = Mathf.Clamp(cam.OrthographicSize / v, MinCameraSize, MaxCameraSize);
+        KeepViewOnMap(cam, Manager.nowMap);
     }
 
     /// <summary>
@@ -342,19 +354,66 @@ public sealed partial class GameUI
         var world = d / TouchUI.MoveFactor * unitsPerPixel;
         var t = cam.Transform;
         var p = t.Position;
-        var map = gm.nowMap;
-        var x = Bound(p.X - world.X, map?.left?.Position.X, map?.right?.Position.X);
-        var y = Bound(p.Y - world.Y, map?.bottom?.Position.Y, map?.top?.Position.Y);
-        t.Position = new Vector3(x, y, p.Z);
+        t.Position = new Vector3(p.X - world.X, p.Y - world.Y, p.Z);
+        KeepViewOnMap(cam, gm.nowMap);
     }
 
-    private static float Bound(float v, float? a, float? b)
+    /// <summary>
+    /// Keeps the camera's view within the map's painted area (its edge markers): the size shrinks when the
+    /// window is too wide or tall for the map at that size, then the view is moved back inside. A view wider
+    /// than the map (no marker pair) is left alone.
+    /// </summary>
+    public static void KeepViewOnMap(Camera cam, Map? map)
     {
-        if (a is not { } lo || b is not { } hi)
+        if (map is not { left: { } l, right: { } r, bottom: { } b, top: { } tp } || Screen.height <= 0)
         {
-            return v;
+            return;
         }
 
-        return Mathf.Clamp(v, MathF.Min(lo, hi), MathF.Max(lo, hi));
+        var aspect = Screen.width / (float)Screen.height;
+        var (left, right) = (MathF.Min(l.Position.X, r.Position.X), MathF.Max(l.Position.X, r.Position.X));
+        var (bottom, top) = (MathF.Min(b.Position.Y, tp.Position.Y), MathF.Max(b.Position.Y, tp.Position.Y));
+        var fits = MathF.Min((top - bottom) / 2f, (right - left) / 2f / aspect);
+        var size = MathF.Min(cam.OrthographicSize, fits);
+        if (size != cam.OrthographicSize)
+        {
+            cam.OrthographicSize = size;
+        }
+
+        var halfW = size * aspect;
+        var p = cam.Transform.Position;
+        var x = Mathf.Clamp(p.X, left + halfW, right - halfW);
+        var y = Mathf.Clamp(p.Y, bottom + size, top - size);
+        if (x != p.X || y != p.Y)
+        {
+            cam.Transform.Position = new Vector3(x, y, p.Z);
+        }
+    }
+
+    /// <summary>A point tapped in the earth or inside a rock goes up to the surface above it, so nothing starts stuck in the ground.</summary>
+    public static Vector3 OutOfTheGround(Map? map, Vector3 at)
+    {
+        var ground = 1 << GameLayers.Ground;
+        var point = new Vector2(at.X, at.Y);
+        if (Physics2D.OverlapPoint(point, ground) is null)
+        {
+            return at;
+        }
+
+        var from = MathF.Max(at.Y, map?.top?.Position.Y ?? at.Y) + 1f;
+        var hit = Physics2D.Raycast(new Vector2(at.X, from), -Vector2.UnitY, from - at.Y, ground);
+        return hit ? at with { Y = hit.Point.Y + SurfaceGap } : at;
+    }
+
+    /// <summary>Whether a world point lies on the map's painted area; nothing is placed beyond it.</summary>
+    public static bool OnMap(Map? map, Vector3 at)
+    {
+        if (map is not { left: { } l, right: { } r, bottom: { } b, top: { } tp })
+        {
+            return true;
+        }
+
+        return at.X >= MathF.Min(l.Position.X, r.Position.X) && at.X <= MathF.Max(l.Position.X, r.Position.X)
+            && at.Y >= MathF.Min(b.Position.Y, tp.Position.Y) && at.Y <= MathF.Max(b.Position.Y, tp.Position.Y);
     }
 }

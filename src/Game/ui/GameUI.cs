@@ -142,6 +142,14 @@ public sealed partial class GameUI : UI
 
     public void FightClick()
     {
+        // A fight needs somebody on both sides; without, nothing could ever end it.
+        if (Manager is { } gm && (gm.allPlayer.Count == 0 || gm.allEnemy.Count == 0))
+        {
+            PlayBtnAudio();
+            gm.ShowToast(PanelTerms.Text(PanelTerms.NeedBothSides));
+            return;
+        }
+
         PlayAudio(Set.matter?.FightAudio_Url);
         Set.isFighting = true;
         SetActive(FightBtn, false);
@@ -160,6 +168,7 @@ public sealed partial class GameUI : UI
 
         Set.PlayInsertAD(ZVKIVAdPositionName.IV_Retry, IVADType.IV1);
         PlayBtnAudio();
+        (Manager?.teachUI as TeachUI)?.Leave();
         ClearSides();
         Set.isFighting = false;
         SetActive(FightBtn, true);
@@ -272,6 +281,7 @@ public sealed partial class GameUI : UI
     public void ExitClick()
     {
         PlayBtnAudio();
+        (Manager?.teachUI as TeachUI)?.Leave();
         ClearSides();
         Set.isFighting = false;
         SetActive(FightBtn, true);
@@ -292,6 +302,15 @@ public sealed partial class GameUI : UI
         chooseKind = ChooseKind.People;
         TurnOn(choosePeopleToggle);
         OpenUnlockedTab();
+    }
+
+    /// <summary>A resized window shows more of the map: the view is kept within its painted area every frame.</summary>
+    protected override void LateUpdate()
+    {
+        if (Manager is { mainCam: { } cam } gm)
+        {
+            KeepViewOnMap(cam, gm.nowMap);
+        }
     }
 
     protected override void FixedUpdate()
@@ -322,8 +341,8 @@ public sealed partial class GameUI : UI
     }
 
     /// <summary>
-    /// A new map opens with the camera over its centre marker at its lowest pan height, where the ground stands
-    /// clear of the drawer; a view left from the map before would lie outside this one's bounds.
+    /// A new map opens with the camera over its centre marker, as low as its painted area lets it, where the
+    /// ground stands clear of the drawer; a view left from the map before would lie outside this one.
     /// </summary>
     private static void FrameMap(GameManager gm)
     {
@@ -333,7 +352,9 @@ public sealed partial class GameUI : UI
         }
 
         var p = cam.Transform.Position;
-        cam.Transform.Position = new Vector3(centre.Position.X, map.bottom?.Position.Y ?? p.Y, p.Z);
+        var low = map.bottom is { } bottom ? bottom.Position.Y + cam.OrthographicSize : p.Y;
+        cam.Transform.Position = new Vector3(centre.Position.X, low, p.Z);
+        KeepViewOnMap(cam, map);
     }
 
     private static void SetActive(Transform? node, bool active) => node?.GameObject.SetActive(active);

@@ -85,6 +85,7 @@ public sealed class MainPageUI : UI
     public void PlayClick()
     {
         PlayBtnAudio();
+        FollowSwitch();
         if (!ChoiceResolves())
         {
             return;
@@ -98,6 +99,7 @@ public sealed class MainPageUI : UI
     public void StartGameClick()
     {
         PlayBtnAudio();
+        FollowSwitch();
         if (ChoiceResolves())
         {
             GameSet.instance.gameManager?.StartGame();
@@ -125,6 +127,41 @@ public sealed class MainPageUI : UI
         {
             PlayBtnAudio();
             SetUIState(GameKind.SandBox);
+        }
+    }
+
+    /// <summary>The highest fight level open: the one after the best level won, within the list.</summary>
+    public static int DefaultLevel()
+    {
+        var count = GameSet.instance.matter?.allLevel.Count ?? 0;
+        return Math.Clamp(GameSet.instance.userData.maxPassLevel + 1, 0, Math.Max(0, count - 1));
+    }
+
+    /// <summary>
+    /// Play plays what the switch shows: with the fight switch on and no level chosen (the choice is still a
+    /// sandbox map, as after coming back to the page) the highest open level, and with the sandbox switch on
+    /// and a level chosen the first map.
+    /// </summary>
+    private void FollowSwitch()
+    {
+        var set = GameSet.instance;
+        var matter = set.matter;
+        if (matter is null)
+        {
+            return;
+        }
+
+        if (FightToggle is { IsOn: true } && set.gameKind != GameKind.Fight && matter.allLevel.Count > 0)
+        {
+            var level = DefaultLevel();
+            set.gameKind = GameKind.Fight;
+            set.levelIndex = level;
+            set.mapId = matter.allLevel[level];
+        }
+        else if (SandBoxToggle is { IsOn: true } && set.gameKind != GameKind.SandBox && matter.allMap.Count > 0)
+        {
+            set.gameKind = GameKind.SandBox;
+            set.mapId = matter.allMap[0].ID;
         }
     }
 

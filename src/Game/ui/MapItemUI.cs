@@ -1,7 +1,7 @@
 namespace Sandbrawl.Game;
 
 /// <summary>One entry of the main page's list: a sandbox map or a fight level, with its picture and lock.</summary>
-public sealed class MapItemUI : Behaviour
+public sealed class MapItemUI : Behaviour, IPointerClickHandler
 {
     public Toggle? toggle;
     public Text? nameLab;
@@ -17,11 +17,16 @@ public sealed class MapItemUI : Behaviour
     [NonSerialized]
     private int level = -1;
 
+    /// <summary>A fight level not open yet: a tap on it says why instead of choosing it.</summary>
+    [NonSerialized]
+    private bool locked;
+
     /// <summary>Fills the entry as the sandbox map <paramref name="mapID"/>.</summary>
     public void SetUIState(string mapID, ToggleGroup? tg)
     {
         this.mapID = mapID;
         level = -1;
+        locked = false;
         var map = GameSet.instance.matter?.GetMap(mapID);
         if (map is null)
         {
@@ -41,6 +46,7 @@ public sealed class MapItemUI : Behaviour
     {
         mapID = null;
         level = Level;
+        locked = false;
         var set = GameSet.instance;
         var matter = set.matter;
         var id = matter is not null && Level >= 0 && Level < matter.allLevel.Count ? matter.allLevel[Level] : null;
@@ -54,13 +60,28 @@ public sealed class MapItemUI : Behaviour
 
         SetHead(map.HeadIma_Url);
         SetName(record.mapName);
-        var locked = set.userData.maxPassLevel + 1 < Level;
+        locked = set.userData.maxPassLevel + 1 < Level;
         Join(tg, interactable: !locked);
         lockNode?.GameObject.SetActive(locked);
         if (!locked)
         {
             toggle?.OnValueChanged.AddListener(OnLevel);
         }
+    }
+
+    /// <summary>Whether the entry is a fight level that is not open yet.</summary>
+    public bool IsLocked => locked;
+
+    /// <summary>The locked toggle ignores the tap; the entry tells the player what opens it.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!locked)
+        {
+            return;
+        }
+
+        PlayBtnAudio();
+        GameSet.instance.gameManager?.ShowToast(PanelTerms.Text(PageTerms.LevelLocked));
     }
 
     /// <summary>Whether this entry stands for the choice now held in <paramref name="set"/>.</summary>

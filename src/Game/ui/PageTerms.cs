@@ -23,6 +23,9 @@ public static class PageTerms
     public const string Next = "Next";
     public const string Replay = "Replay";
 
+    /// <summary>A tap on a fight level that is not open yet.</summary>
+    public const string LevelLocked = "LevelLocked";
+
     /// <summary>Under the hand of a sandbox game-over, which goes by itself.</summary>
     public const string KeepPlaying = "KeepPlaying";
 }

@@ -65,6 +65,9 @@ public sealed class ItemRecordTests : IDisposable
     public void EveryItemButTheBareHandHasADroppedItemOfItsOwnRecord()
     {
         var m = world.Matter;
+        var behindEveryone = m.allPeople.SelectMany(p => new[] { p.playerPeople_Url, p.enemyPeople_Url })
+            .SelectMany(u => Template(u).GetComponentsInChildren<RagdollLimb>())
+            .Min(l => l.GetComponent<SpriteRenderer>()!.SortingOrder);
         var drops = m.allWeapon.Where(w => w.ID != ObjectTexts.BareHandsWeapon)
             .Select(w => (w.drop_Url, w.kind == WeaponKind.Hot ? ChooseKind.Weapon_Hot : ChooseKind.Weapon_Cold, w.ID))
             .Concat(m.allShield.Select(s => (s.drop_Url, ChooseKind.Shield, s.ID)))
@@ -82,6 +85,9 @@ public sealed class ItemRecordTests : IDisposable
             var solid = root.GetComponentsInChildren<Collider2D>().Single(c => !c.IsTrigger);
             Assert.True(Physics2D.GetIgnoreLayerCollision(solid.GameObject.Layer, GameLayers.Body), $"{url}: people trip over it");
             Assert.False(Physics2D.GetIgnoreLayerCollision(solid.GameObject.Layer, GameLayers.Ground), $"{url}: it falls through the ground");
+
+            // Lying at someone's feet it is drawn behind them, so it never looks worn.
+            Assert.All(root.GetComponentsInChildren<SpriteRenderer>(), r => Assert.True(r.SortingOrder < behindEveryone, $"{url} is drawn over a limb"));
         }
 
         Assert.Equal(string.Empty, m.GetWeapon(ObjectTexts.BareHandsWeapon)!.drop_Url);

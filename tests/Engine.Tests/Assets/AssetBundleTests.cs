@@ -41,6 +41,113 @@ public sealed class AssetBundleTests
     public void ABadArchiveIsRefusedWithOneClearError(byte[] bytes) =>
         Assert.Throws<InvalidDataException>(() => AssetBundle.LoadFromMemory(bytes));
 
+    [Fact]
+    public void AnEntryOverTheLimitIsRefusedWithoutBeingRead()
+    {
+        // 64 MB of zeros pack to a few kilobytes, where the manifest's largest asset is 5 bytes.
+        var bomb = new byte[64 * 1024 * 1024];
+        using var bundle = AssetBundle.LoadFromMemory(Archive(
+            [new BundleEntry { Path = "text/hi.txt", Kind = AssetKind.Text, Size = 5 }, new BundleEntry { Path = "text/bomb.txt", Kind = AssetKind.Text, Size = 5 }],
+            ("text/hi.txt", Encoding.UTF8.GetBytes("hello")),
+            ("text/bomb.txt", bomb)));
+        bomb = null;
+
+        Assert.Equal(AssetBundle.MinEntryLimit, bundle.EntryLimit);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var ex = Assert.Throws<InvalidDataException>(() => bundle.LoadAsset<TextAsset>("text/bomb.txt"));
+        Assert.Contains("text/bomb.txt", ex.Message, StringComparison.Ordinal);
+        Assert.Contains("more than", ex.Message, StringComparison.Ordinal);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < AssetBundle.MinEntryLimit, "the refused entry was read");
+        Assert.Equal("hello", bundle.LoadAsset<TextAsset>("text/hi.txt")!.Text);
+    }
+
+    [Fact]
+    public void TheLimitIsAFewTimesTheLargestAssetOfTheManifest()
+    {
+        using var bundle = AssetBundle.LoadFromMemory(Archive(
+            [new BundleEntry { Path = "a.txt", Kind = AssetKind.Text, Size = 3_000_000 }, new BundleEntry { Path = "b.txt", Kind = AssetKind.Text, Size = 10 }]));
+
+        Assert.Equal(3_000_000 * AssetBundle.SizeHeadroom, bundle.EntryLimit);
+    }
+
+    [Theory]
+    [InlineData("not json", "not valid")]
+    [InlineData("null", "no asset list")]
+    [InlineData("{\"assets\": null}", "no asset list")]
+    [InlineData("{\"assets\": [null]}", "Asset 0")]
+    [InlineData("{\"assets\": [{\"kind\": \"text\"}]}", "no path")]
+    [InlineData("{\"assets\": [{\"path\": 3}]}", "not valid")]
+    [InlineData("{\"assets\": [{\"path\": \"a\", \"kind\": \"virus\"}]}", "unknown kind 'virus'")]
+    [InlineData("{\"assets\": [{\"path\": \"a\", \"kind\": \"text\", \"size\": -1}]}", "negative size")]
+    [InlineData("{\"assets\": [{\"path\": \"a\", \"kind\": \"data\"}]}", "names no type")]
+    [InlineData("{\"assets\": [{\"path\": \"a\", \"kind\": \"text\"}, {\"path\": \"a\", \"kind\": \"text\"}]}", "lists a twice")]
+    public void AManifestFaultIsOneInvalidDataExceptionNamingIt(string manifest, string fault)
+    {
+        var ex = Assert.Throws<InvalidDataException>(() => AssetBundle.LoadFromMemory(RawArchive((BundleManifest.EntryName, Encoding.UTF8.GetBytes(manifest)))));
+        Assert.Contains(fault, ex.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("System.Text.StringBuilder, System.Private.CoreLib")]
+    [InlineData("System.Text.StringBuilder")]
+    [InlineData("Xunit.FactAttribute, xunit.core")]
+    [InlineData("Sandbrawl.Engine.DataAsset, Sandbrawl.Engine")]
+    [InlineData("Sandbrawl.Engine.Tests.AssetBundleTests+OtherTable, Sandbrawl.Engine.Tests")]
+    [InlineData("Evil.Payload, Evil")]
+    public void ADataEntryCanNameOnlyAnAllowedAssetType(string type)
+    {
+        AssetBundle.AllowDataTypesOf(typeof(AssetBundleTests).Assembly);
+        using var bundle = AssetBundle.LoadFromMemory(Archive(
+            [new BundleEntry { Path = "data/t.json", Kind = AssetKind.Data, Type = type }],
+            ("data/t.json", Encoding.UTF8.GetBytes("{}"))));
+
+        var ex = Assert.Throws<InvalidDataException>(() => bundle.LoadAsset<EngineObject>("data/t.json"));
+        Assert.Contains(type, ex.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == "Evil");
+    }
+
+    [Fact]
+    public void ADataEntryOfAnAllowedAssetTypeLoads()
+    {
+        AssetBundle.AllowDataTypesOf(typeof(AssetBundleTests).Assembly);
+        using var bundle = AssetBundle.LoadFromMemory(Archive(
+            [new BundleEntry { Path = "data/t.json", Kind = AssetKind.Data, Type = TypeNameOf<Table>() }],
+            ("data/t.json", Encoding.UTF8.GetBytes("{\"level\": 4}"))));
+
+        Assert.Equal(4, bundle.LoadAsset<Table>("data/t.json")!.level);
+    }
+
+    private static string TypeNameOf<T>() => $"{typeof(T).FullName}, {typeof(T).Assembly.GetName().Name}";
+
+    /// <summary>A bundle with the manifest of <paramref name="entries"/> and the given files.</summary>
+    private static byte[] Archive(List<BundleEntry> entries, params (string Name, byte[] Data)[] files) =>
+        RawArchive([(BundleManifest.EntryName, JsonSerializer.SerializeToUtf8Bytes(new BundleManifest { Assets = entries })), .. files]);
+
+    private static byte[] RawArchive(params (string Name, byte[] Data)[] files)
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, data) in files)
+            {
+                using var s = zip.CreateEntry(name, CompressionLevel.Optimal).Open();
+                s.Write(data);
+            }
+        }
+
+        return ms.ToArray();
+    }
+
+    public sealed class Table : DataAsset
+    {
+        public int level;
+    }
+
+    public sealed class OtherTable
+    {
+        public int level;
+    }
+
     private static byte[] Zip()
     {
         var thing = GameObject.CreateTemplate("thing");

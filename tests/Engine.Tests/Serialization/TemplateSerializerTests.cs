@@ -124,6 +124,34 @@ public sealed class TemplateSerializerTests
         protected internal override void Awake() => notStored = null;
     }
 
+    [Theory]
+    [InlineData("System.Text.StringBuilder, System.Private.CoreLib")]
+    [InlineData("Sandbrawl.Engine.Tests.TemplateSerializerTests+Trap, Sandbrawl.Engine.Tests")]
+    public void AStoredTypeOutsideTheFieldsOwnIsRefusedBeforeItIsBuilt(string type)
+    {
+        var json = $"{{\"part\": {{\"$type\": \"{type}\", \"$value\": {{}}}}}}";
+        Trap.Built = 0;
+
+        Assert.Throws<TemplateFormatException>(() => TemplateSerializer.ReadRecord<Holder>(json));
+        Assert.Equal(0, Trap.Built);
+        Assert.Equal("x", TemplateSerializer.ReadRecord<Holder>("{\"part\": {\"label\": \"x\"}}").part!.label);
+    }
+
+    /// <summary>A record that is no <see cref="Part"/>: building one is what a forged file must not get.</summary>
+    [Serializable]
+    public sealed class Trap
+    {
+        public Trap() => Built++;
+
+        public static int Built { get; set; }
+    }
+
+    [Serializable]
+    public sealed class Holder
+    {
+        public Part? part;
+    }
+
     [Serializable]
     public sealed class Part
     {

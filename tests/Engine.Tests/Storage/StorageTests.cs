@@ -53,7 +53,7 @@ public sealed class StorageTests : IDisposable
         Directory.CreateDirectory(store.Directory);
         File.WriteAllText(store.PathOf("profile"), "{ broken");
         Assert.Throws<SaveReadException>(() => store.Load<Record>("profile"));
-        var aside = store.KeepAside("profile");
+        var aside = store.KeepAside("profile")!;
         Assert.False(store.HasKey("profile"));
         Assert.Equal("{ broken", File.ReadAllText(aside));
     }

@@ -177,7 +177,9 @@ public sealed class GameOverTests
     {
         using var s = new SceneBed(SceneBed.Returning(maxPassLevel: 2));
         s.PlayLevel(1);
+        s.PlaceOne(From.Player);
         s.Tap(s.Game.FightBtn);
+        Assert.True(s.Set.isFighting);
 
         s.GameOver.ShowUI(won);
         if (!won)

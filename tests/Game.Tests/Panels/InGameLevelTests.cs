@@ -138,6 +138,8 @@ public sealed class InGameLevelTests : IDisposable
         UI.RestartClick();
         Assert.DoesNotContain(scene.Lines, l => l.Line.Contains("level end"));
 
+        scene.Host.RunFor(0.5f);
+        scene.PlaceOne(From.Player);
         UI.FightClick();
         Assert.True(scene.Set.isFighting);
         Assert.False(UI.FightBtn!.GameObject.ActiveSelf);

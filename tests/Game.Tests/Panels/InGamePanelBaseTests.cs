@@ -75,6 +75,8 @@ public sealed class InGamePanelBaseTests : IDisposable
     [Fact]
     public void TheFightButtonComesBackAtFullSizeAfterItHidItselfMidPress()
     {
+        scene.PlaceOne(From.Player);
+        scene.PlaceOne(From.Enemy);
         var button = (RectTransform)UI.FightBtn!;
         var input = scene.Host.Input;
         input.MousePosition = new System.Numerics.Vector2(button.WorldCenter.X, button.WorldCenter.Y);

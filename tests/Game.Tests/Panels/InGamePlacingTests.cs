@@ -90,6 +90,79 @@ public sealed class InGamePlacingTests : IDisposable
         Assert.Equal(10, side.Count);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void FightWithASideEmptyKeepsItsButtonAndAsksForPeopleOnBothSides(int players, int enemies)
+    {
+        for (var i = 0; i < players; i++)
+        {
+            scene.PlaceOne(From.Player);
+        }
+
+        for (var i = 0; i < enemies; i++)
+        {
+            scene.PlaceOne(From.Enemy);
+        }
+
+        var button = (RectTransform)UI.FightBtn!;
+        Assert.True(EventSystem.Current.SendClick(button.GameObject));
+        scene.Host.Step();
+        Assert.False(scene.Set.isFighting);
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        Assert.Equal([PanelTerms.Text(PanelTerms.NeedBothSides)], scene.Toasts());
+
+        // With both sides filled the same button starts the fight.
+        scene.PlaceOne(players == 0 ? From.Player : From.Enemy);
+        if (Manager.allPlayer.Count == 0 || Manager.allEnemy.Count == 0)
+        {
+            scene.PlaceOne(From.Enemy);
+        }
+
+        EventSystem.Current.SendClick(button.GameObject);
+        Assert.True(scene.Set.isFighting);
+        Assert.False(button.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void QuickTapsPickATileAndPlaceOnTheMap()
+    {
+        var input = scene.Host.Input;
+        scene.Host.RunFor(0.5f);
+        var tile = (RectTransform)UI.allItem[1].Transform;
+
+        // Down and up again between two frames, as a touchpad's tap comes.
+        input.MousePosition = new Vector2(tile.WorldCenter.X, tile.WorldCenter.Y);
+        input.TapMouse(MouseButton.Left);
+        scene.Host.Step(3);
+        Assert.Equal(GameUI.ItemsOf(ChooseKind.People)[1], UI.chooseId);
+
+        var at = scene.Point(-150f);
+        input.MousePosition = new Vector2(at.X, at.Y);
+        input.TapMouse(MouseButton.Left);
+        scene.Host.Step(3);
+        Assert.Single(Manager.allPlayer);
+    }
+
+    [Fact]
+    public void TheCentreFlagShowsWhilePlacingAndGoesDuringTheFight()
+    {
+        var flag = Manager.nowMap!.touchCenter!.GetComponentInChildren<CentreMarker>()!.GetComponent<SpriteRenderer>()!;
+        scene.Host.Step();
+        Assert.True(flag.Enabled);
+
+        scene.PlaceOne(From.Player);
+        scene.PlaceOne(From.Enemy);
+        UI.FightClick();
+        scene.Host.Step();
+        Assert.False(flag.Enabled);
+
+        UI.RestartClick();
+        scene.Host.Step();
+        Assert.True(flag.Enabled);
+    }
+
     [Fact]
     public void ItemsAreNotCappedOnlyCreaturesAre()
     {
@@ -261,7 +334,7 @@ public sealed class InGamePlacingTests : IDisposable
 
         // The map followed the pointer: 120 px right moves the camera 120 px worth of world to the left.
         var unitsPerPixel = 2f * scene.Camera.OrthographicSize / Screen.height;
-        var left = Manager.nowMap!.left!.Position.X;
+        var left = Manager.nowMap!.left!.Position.X + (scene.Camera.OrthographicSize * Screen.width / Screen.height);
         Assert.Equal(Math.Max(before.X - (120f * unitsPerPixel), left), panned.X, 3);
         Assert.Equal(before.Y, panned.Y, 3);
 

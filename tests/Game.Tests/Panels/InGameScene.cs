@@ -6,7 +6,8 @@ namespace Sandbrawl.Game.Tests.Panels;
 
 /// <summary>
 /// A fresh first launch of the real main scene from the built resources, with its own data folder: the first
-/// frame has run, so <see cref="GameManager"/> has opened the in-game panel on the first sandbox map.
+/// frame has run, so <see cref="GameManager"/> has opened the in-game panel on the first sandbox map. The
+/// tutorial that a first launch opens over it is left at once, so the panel itself takes the pointer.
 /// </summary>
 public sealed class InGameScene : IDisposable
 {
@@ -26,6 +27,7 @@ public sealed class InGameScene : IDisposable
         Host.Step();
         Manager = Set.gameManager ?? throw new InvalidOperationException("No game manager came up.");
         UI = Manager.gameUI ?? throw new InvalidOperationException("The game manager has no in-game panel.");
+        (Manager.teachUI as TeachUI)?.Leave();
         Camera = Manager.mainCam ?? throw new InvalidOperationException("The game manager has no camera.");
     }
 
@@ -61,6 +63,16 @@ public sealed class InGameScene : IDisposable
         }
 
         return n;
+    }
+
+    /// <summary>Puts one person of the first kind on <paramref name="side"/>, a few units from the centre, and lets it register.</summary>
+    public People PlaceOne(From side)
+    {
+        var x = side == From.Player ? -3f : 3f;
+        var node = side == From.Player ? UI.playerNode : UI.enemyNode;
+        var p = ItemPlacer.PlacePeople(side, Matter.allPeople[0].ID, new Vector3(x, 0.05f, 0f), node)!;
+        Host.Step();
+        return p;
     }
 
     /// <summary>Toast messages now on screen.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
@@ -63,13 +64,18 @@ public sealed class MainPageTests
             Assert.Equal(!open, entries[i].lockNode!.GameObject.ActiveSelf);
         }
 
-        // A locked entry does nothing when tapped; the choice stays the first sandbox map.
+        // An open entry says nothing; a locked one is not chosen, and a toast says why.
+        s.Tap(entries[Math.Min(maxPassLevel + 1, entries.Count - 1)].toggle);
+        Assert.Empty(s.Toasts());
+        s.Set.gameKind = GameKind.SandBox;
+        s.Set.mapId = s.Matter.allMap[0].ID;
         var locked = entries.FindIndex(e => !e.toggle!.Interactable);
         if (locked >= 0)
         {
             s.Tap(entries[locked].toggle);
             Assert.Equal((GameKind.SandBox, s.Matter.allMap[0].ID), (s.Set.gameKind, s.Set.mapId));
             Assert.False(entries[locked].toggle!.IsOn);
+            Assert.Equal([PanelTerms.Text(PageTerms.LevelLocked)], s.Toasts());
         }
     }
 
@@ -134,6 +140,90 @@ public sealed class MainPageTests
         Assert.True(SceneBed.IsOpen(s.Game));
         var template = ResourceManager.Instance.LoadRes<GameObject>(s.Matter.allMap[2].Map_Url)!;
         Assert.StartsWith(template.Name, s.Manager.nowMap!.GameObject.Name, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(100)]
+    public void PlayWithTheFightSwitchAndNoLevelPickedPlaysTheHighestOpenLevel(int maxPassLevel)
+    {
+        using var s = new SceneBed(SceneBed.Returning(maxPassLevel));
+        var expected = Math.Min(maxPassLevel + 1, s.Matter.allLevel.Count - 1);
+
+        // A level played and left: back on the page the choice is a sandbox map again.
+        s.PlayLevel(0);
+        s.Game.ExitClick();
+        s.Host.RunFor(0.5f);
+        s.Tap(s.MainPage.FightToggle);
+        s.Host.Step();
+        Assert.Equal(GameKind.SandBox, s.Set.gameKind);
+
+        Assert.True(s.Tap("PlayButton"));
+        s.Host.Step();
+        Assert.Equal(GameKind.Fight, s.Set.gameKind);
+        Assert.Equal(expected, s.Set.levelIndex);
+        Assert.True(s.Game.MoneyNode!.GameObject.ActiveInHierarchy);
+        var level = s.Matter.GetLevel(s.Matter.allLevel[expected])!;
+        Assert.Equal(level.Money, s.Game.MoneyNum);
+    }
+
+    [Fact]
+    public void PlayWithTheSandboxSwitchAfterALevelWasPickedPlaysTheFirstMap()
+    {
+        using var s = new SceneBed(SceneBed.Returning(maxPassLevel: 3));
+        s.Tap(s.MainPage.FightToggle);
+        s.Host.Step();
+        s.Tap(s.Entries()[2].toggle);
+        s.Tap(s.MainPage.SandBoxToggle);
+        s.Host.Step();
+
+        s.Tap("PlayButton");
+        s.Host.Step();
+        Assert.Equal(GameKind.SandBox, s.Set.gameKind);
+        Assert.Equal(s.Matter.allMap[0].ID, s.Set.mapId);
+        Assert.False(s.Game.MoneyNode!.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(3f)]
+    public void TheWheelOverTheListScrollsIt(float notches)
+    {
+        using var s = new SceneBed(SceneBed.Returning(maxPassLevel: 3));
+        s.Tap(s.MainPage.FightToggle);
+        s.Host.RunFor(0.5f);
+        var content = (RectTransform)s.MainPage.itemNode!;
+        var view = (RectTransform)content.Parent!;
+        var over = new Vector2(view.WorldCenter.X, view.WorldCenter.Y);
+
+        // Scrolled half way first, so both turns of the wheel have room to move.
+        var travel = content.Rect.width - view.Rect.width;
+        Assert.True(travel > 0f, "the level list should outgrow its view");
+        content.AnchoredPosition = content.AnchoredPosition with { X = -travel / 2f };
+        s.Host.Step();
+        var before = content.AnchoredPosition.X;
+
+        s.Host.Input.MousePosition = over;
+        s.Host.Input.WheelDelta = notches;
+        s.Host.Step();
+        s.Host.Input.WheelDelta = 0f;
+        s.Host.Step();
+
+        // Away from the user goes on to later entries, towards the user back to the first, at least an
+        // entry a notch (or to the list's end).
+        var moved = content.AnchoredPosition.X - before;
+        var pitch = MathF.Min(((RectTransform)content.GetChild(0)).Rect.width * MathF.Abs(notches), travel / 2f);
+        Assert.True(notches > 0 ? moved <= -pitch + 1f : moved >= pitch - 1f, $"the list moved {moved}, at least {pitch} expected");
+
+        // Off the list the wheel leaves it alone.
+        before = content.AnchoredPosition.X;
+        s.Host.Input.MousePosition = new Vector2(over.X, view.WorldRect.yMax + 60f);
+        s.Host.Input.WheelDelta = notches;
+        s.Host.Step();
+        s.Host.Input.WheelDelta = 0f;
+        s.Host.Step();
+        Assert.Equal(before, content.AnchoredPosition.X, 3);
     }
 
     [Fact]

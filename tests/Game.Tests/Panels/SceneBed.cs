@@ -8,7 +8,8 @@ namespace Sandbrawl.Game.Tests.Panels;
 /// <summary>
 /// A launch of the real main scene from the built resources, headless, with a data folder of its own. A
 /// stored record can be given (a returning player); the publisher's service is the recording fake, so the
-/// panels' advertisement and analytics calls can be read back. The first frame has run.
+/// panels' advertisement and analytics calls can be read back. The tables can be made a debug build. The
+/// first frame has run.
 /// </summary>
 public sealed class SceneBed : IDisposable
 {
@@ -17,9 +18,13 @@ public sealed class SceneBed : IDisposable
     private readonly Action<LogLevel, string> sink;
     private readonly bool console;
 
-    public SceneBed(UserData? record = null)
+    /// <param name="record">The stored record of a returning player, or null for a first run.</param>
+    /// <param name="prepare">Changes the data folder before the launch (a broken save, a folder that cannot be written).</param>
+    /// <param name="debugTables">Starts as a debug build of the tables would.</param>
+    public SceneBed(UserData? record = null, Action<GameTestBed>? prepare = null, bool debugTables = false)
     {
         Bed = new GameTestBed();
+        GameSet.DebugTablesRequested = debugTables;
         console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         sink = (level, line) => Lines.Add((level, line));
@@ -31,6 +36,8 @@ public sealed class SceneBed : IDisposable
         {
             Bed.Store.Save(GameTexts.SaveKey, record);
         }
+
+        prepare?.Invoke(Bed);
 
         var main = Engine.Resources.Load<GameObject>(MainScenePath) ?? throw new InvalidOperationException("The main scene is not built.");
         EngineObject.Instantiate(main);
@@ -92,6 +99,20 @@ public sealed class SceneBed : IDisposable
 
         return list;
     }
+
+    /// <summary>Puts one person of the first kind on <paramref name="side"/>, a few units from the centre, and lets it register.</summary>
+    public People PlaceOne(From side)
+    {
+        var x = side == From.Player ? -3f : 3f;
+        var node = side == From.Player ? Game.playerNode : Game.enemyNode;
+        var p = ItemPlacer.PlacePeople(side, Matter.allPeople[0].ID, new System.Numerics.Vector3(x, 0.05f, 0f), node)!;
+        Host.Step();
+        return p;
+    }
+
+    /// <summary>Toast messages now on screen.</summary>
+    public List<string> Toasts() =>
+        [.. (Manager.TopUINode?.GetComponentsInChildren<ToastUI>() ?? []).Where(t => !t.GameObject.IsDestroyed).Select(t => t.msg?.Value ?? string.Empty)];
 
     /// <summary>How often the button sound has started.</summary>
     public int ButtonSounds() => Host.Audio.Played.Count(p => p.Clip.Path == Matter.BtnAudio_Url);

@@ -111,10 +111,33 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void APlayerSideThatEmptiesWhileTheLevelIsStillPlacingLosesOnceTheLastPlacingIsDone()
+    {
+        using var s = new SceneBed(SceneBed.Returning(maxPassLevel: 100));
+        var index = s.Matter.allLevel.FindIndex(id => s.Matter.GetLevel(id)!.allEnemy.Count >= 3);
+        s.PlayLevel(index);
+        var mine = ItemPlacer.PlacePeople(From.Player, s.Matter.allPeople[0].ID, new Vector3(-3f, 0.05f, 0f), s.Game.playerNode)!;
+        s.Host.Step();
+        Assert.Single(s.Manager.allPlayer);
+
+        mine.Die();
+        Assert.True(s.Manager.pendingPlacings > 0);
+        s.Host.RunFor(0.3f);
+        Assert.False(SceneBed.IsOpen(s.GameOver));
+
+        // The last placing lands within 0.2 s per entry; the loss follows a second after it.
+        var level = s.Matter.GetLevel(s.Matter.allLevel[index])!;
+        s.Host.RunFor((Math.Max(level.allEnemy.Count, level.allObj.Count) * GameManager.LevelSpawnInterval) + GameManager.GameOverDelay + 0.2f);
+        Assert.Equal(0, s.Manager.pendingPlacings);
+        Assert.True(SceneBed.IsOpen(s.GameOver));
+        Assert.Equal(PanelTerms.Text(PageTerms.LossTitle), s.GameOver.TitleLab!.Value);
+    }
+
+    [Fact]
     public void EscapeClosesTheTopPanelThenLeavesTheMapForTheMainPage()
     {
         using var s = new SceneBed(SceneBed.Returning(maxPassLevel: 2));
-        StartPlay(s, GameKind.Fight);
+        StartPlay(s, GameKind.SandBox);
         s.Game.OpenSettingUI();
         s.GameOver.ShowUI(true);
         s.Host.RunFor(0.4f);
@@ -135,6 +158,32 @@ public sealed class SceneTests
         // On the main page there is nothing to go back to.
         Escape(s);
         Assert.True(SceneBed.IsOpen(s.MainPage));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EscapeOnAFightsGameOverGoesBackToTheMainPageFromWhichTheNextFightPlays(bool won)
+    {
+        using var s = new SceneBed(SceneBed.Returning(maxPassLevel: 2));
+        var (player, enemy) = StartPlay(s, GameKind.Fight);
+        s.Game.FightClick();
+        (won ? enemy : player).ForEach(p => p.Die());
+        s.Host.RunFor(1.5f);
+        Assert.True(SceneBed.IsOpen(s.GameOver));
+
+        // A quick press, as quick as a keyboard can give, counts as well.
+        Escape(s, quick: true);
+        Assert.False(SceneBed.IsOpen(s.GameOver));
+        Assert.False(SceneBed.IsOpen(s.Game));
+        Assert.True(SceneBed.IsOpen(s.MainPage));
+        Assert.False(s.Set.isGameOver);
+        Assert.False(s.Set.isFighting);
+
+        // From there a fight plays again with its button back.
+        s.PlayLevel(0);
+        Assert.True(SceneBed.IsOpen(s.Game));
+        Assert.True(s.Game.FightBtn!.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -192,7 +241,7 @@ public sealed class SceneTests
     {
         using var s = new SceneBed(SceneBed.Returning());
         var file = System.IO.Path.Combine(s.Bed.DataDir, "cjk.ttf");
-        File.WriteAllBytes(file, FakeFont());
+        File.WriteAllBytes(file, TestFont.Make(880, 120, (' ', '~', 550), ('\u3000', '\u9FFF', 1000), ('\uFF00', '\uFFEF', 1000)));
         Localization.CurrentLanguage = UiFontLoader.Chinese;
 
         UiFontLoader.ChooseLanguage(() => file);
@@ -282,11 +331,20 @@ public sealed class SceneTests
         return (player, enemy);
     }
 
-    private static void Escape(SceneBed s)
+    /// <summary>Escape held for a frame, or (<paramref name="quick"/>) down and up again between two frames.</summary>
+    private static void Escape(SceneBed s, bool quick = false)
     {
-        s.Host.Input.SetKey(Key.Escape, true);
-        s.Host.Step();
-        s.Host.Input.SetKey(Key.Escape, false);
+        if (quick)
+        {
+            s.Host.Input.TapKey(Key.Escape);
+        }
+        else
+        {
+            s.Host.Input.SetKey(Key.Escape, true);
+            s.Host.Step();
+            s.Host.Input.SetKey(Key.Escape, false);
+        }
+
         s.Host.RunFor(0.4f);
     }
 

@@ -102,7 +102,37 @@ public sealed class TouchGestureTests : IDisposable
     }
 
     [Fact]
-    public void APanStopsAtTheMapsMarkers()
+    public void TheWheelOverTheDrawerScrollsItsRowByTwoTilesANotch()
+    {
+        // A tab with more people than the drawer shows at once.
+        var ui = scene.UI;
+        var people = scene.Matter.allPeople;
+        people.AddRange([.. people, .. people]);
+        scene.Select(ChooseKind.Weapon_Cold, GameUI.ItemsOf(ChooseKind.Weapon_Cold)[0]);
+        scene.Select(ChooseKind.People, people[0].ID);
+        scene.Host.RunFor(0.2f);
+        var row = ui.itemUINode!;
+        var view = (RectTransform)row.Parent!;
+        var travel = row.Rect.width - view.Rect.width;
+        Assert.True(travel > 0f, $"the row should outgrow the drawer: {row.Rect.width} in {view.Rect.width}");
+
+        var start = Size;
+        Input.MousePosition = new Vector2(view.WorldCenter.X, view.WorldCenter.Y);
+        var before = row.AnchoredPosition.X;
+        Wheel(1f);
+
+        // Two tiles on (or to the row's end), and the camera stays as it was.
+        var tile = ((RectTransform)row.GetChild(0)).Rect.width;
+        Assert.True(before - row.AnchoredPosition.X >= MathF.Min(2f * tile, travel) - 1f, $"the row moved {before - row.AnchoredPosition.X}");
+        Assert.Equal(start, Size);
+    }
+
+    [Theory]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    public void APanStopsWhereTheViewMeetsTheEdgeOfTheMapsArt(float dx, float dy)
     {
         var map = scene.Manager.nowMap!;
         Input.MousePosition = Middle;
@@ -110,16 +140,78 @@ public sealed class TouchGestureTests : IDisposable
         scene.Host.Step();
         for (var i = 1; i <= 40; i++)
         {
-            Input.MousePosition = Middle + new Vector2(i * 60f, -i * 30f);
+            Input.MousePosition = Middle + new Vector2(dx * i * 60f, dy * i * 30f);
             scene.Host.Step();
         }
 
         Input.SetMouse(MouseButton.Left, false);
         scene.Host.Step();
 
-        var cam = scene.Camera.Transform.Position;
-        Assert.Equal(map.left!.Position.X, cam.X, 3);
-        Assert.Equal(map.top!.Position.Y, cam.Y, 3);
+        // The map follows the pointer, so dragging right brings the view to the art's left edge.
+        var view = View();
+        Assert.Equal(dx > 0 ? map.left!.Position.X : map.right!.Position.X, dx > 0 ? view.Left : view.Right, 3);
+        Assert.Equal(dy > 0 ? map.bottom!.Position.Y : map.top!.Position.Y, dy > 0 ? view.Bottom : view.Top, 3);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 600)]
+    public void ZoomedOutAtAnEdgeOfAnyWindowTheViewStaysOnTheArt(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var map = scene.Manager.nowMap!;
+        scene.Camera.Transform.Position = new Vector3(map.left!.Position.X, map.top!.Position.Y, scene.Camera.Transform.Position.Z);
+        Input.MousePosition = Middle;
+        Wheel(-30f);
+
+        var view = View();
+        Assert.True(view.Left >= map.left.Position.X - 0.001f, $"view left {view.Left}");
+        Assert.True(view.Right <= map.right!.Position.X + 0.001f, $"view right {view.Right}");
+        Assert.True(view.Bottom >= map.bottom!.Position.Y - 0.001f, $"view bottom {view.Bottom}");
+        Assert.True(view.Top <= map.top.Position.Y + 0.001f, $"view top {view.Top}");
+        Assert.True(Size >= GameUI.MinCameraSize);
+    }
+
+    [Fact]
+    public void NothingIsPlacedOffTheMapsArt()
+    {
+        var map = scene.Manager.nowMap!;
+        scene.Select(ChooseKind.People, "brawler");
+
+        // A view that was pushed past the edge before the panel could bring it back.
+        var beyond = new Vector3(map.left!.Position.X - 3f, 2f, 0f);
+        var at = scene.Camera.WorldToScreenPoint(beyond);
+        scene.UI.SetOneItem(at);
+        scene.Host.Step();
+        Assert.Empty(scene.Manager.allPlayer);
+
+        scene.UI.SetOneItem(scene.Camera.WorldToScreenPoint(beyond with { X = map.left.Position.X + 3f }));
+        scene.Host.Step();
+        Assert.Single(scene.Manager.allPlayer);
+    }
+
+    [Theory]
+    [InlineData(ChooseKind.People, "brawler")]
+    [InlineData(ChooseKind.Weapon_Cold, "spear")]
+    public void ATapInTheEarthPlacesOnTheSurfaceAboveIt(ChooseKind kind, string id)
+    {
+        scene.Select(kind, id);
+        var at = new Vector3(-3f, -1.5f, 0f);
+        scene.UI.SetOneItem(scene.Camera.WorldToScreenPoint(at));
+        scene.Host.Step();
+
+        var placed = scene.UI.playerNode!.GetChild(scene.UI.playerNode.ChildCount - 1);
+        Assert.Equal(at.X, placed.Position.X, 2);
+        Assert.InRange(placed.Position.Y, 0f, 0.5f);
+    }
+
+    /// <summary>The world rectangle the camera shows.</summary>
+    private (float Left, float Right, float Bottom, float Top) View()
+    {
+        var p = scene.Camera.Transform.Position;
+        var halfW = Size * Screen.width / Screen.height;
+        return (p.X - halfW, p.X + halfW, p.Y - Size, p.Y + Size);
     }
 
     private static Vector2 Center(Transform t) => new(((RectTransform)t).WorldCenter.X, ((RectTransform)t).WorldCenter.Y);

@@ -29,6 +29,29 @@ public sealed class PeopleFightTests : IDisposable
     }
 
     [Fact]
+    public void AFighterRetargetsOnlyToAStrictlyNearerFoe()
+    {
+        // The foes are held in place, the second on top of the first, so the tie is exact.
+        var hunter = world.Person(From.Player);
+        Arm(hunter, reach: 20f);
+        var first = Pinned(world.Person(From.Enemy, x: 4f));
+        world.Set.isFighting = true;
+        world.Steps();
+        Assert.Same(first.People, hunter.People.AtkTarget);
+
+        // A foe as near as the target, listed after it, does not take it over.
+        var tie = Pinned(world.Person(From.Enemy, x: 4f));
+        world.Steps(3);
+        Assert.Equal(Distance(hunter, first), Distance(hunter, tie));
+        Assert.Same(first.People, hunter.People.AtkTarget);
+
+        // A strictly nearer one does.
+        Move(tie, -0.1f);
+        world.Steps();
+        Assert.Same(tie.People, hunter.People.AtkTarget);
+    }
+
+    [Fact]
     public void NobodyActsBeforeTheFightStarts()
     {
         var a = world.Person(From.Player);
@@ -203,6 +226,29 @@ public sealed class PeopleFightTests : IDisposable
     }
 
     // Gives the person a weapon record with this reach and cooldown, and a hand object for the weapon.
+    /// <summary>Holds every limb of a person where it is, and stops its own fighting, so it is a target only.</summary>
+    private static TestPerson Pinned(TestPerson p)
+    {
+        p.People.Enabled = false;
+        foreach (var limb in p.Limbs.Values)
+        {
+            limb.Rigidbody.BodyType = RigidbodyType2D.Kinematic;
+            limb.Rigidbody.Velocity = Vector2.Zero;
+        }
+
+        return p;
+    }
+
+    private static void Move(TestPerson p, float dx)
+    {
+        foreach (var limb in p.Limbs.Values)
+        {
+            limb.Rigidbody.Position += new Vector2(dx, 0f);
+        }
+    }
+
+    private static float Distance(TestPerson a, TestPerson b) => Vector2.Distance(a.Center.Position, b.Center.Position);
+
     private static GameObject Arm(TestPerson p, float reach, float cd = 0.5f)
     {
         p.People.weaponConfig = new WeaponConfig { ID = "test_weapon", kind = WeaponKind.Cold, AtkRange = reach, CD = cd, Power = 1 };

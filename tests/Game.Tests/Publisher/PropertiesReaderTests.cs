@@ -3,43 +3,48 @@ using Zorvo;
 namespace Sandbrawl.Game.Tests.Publisher;
 
 /// <summary>
-/// The properties reader against files written by java.util.Properties (MakeProperties.java), the
-/// channel files, and the parser that fills the configuration slots without logging values.
+/// The properties reader against plain lines and files written by java.util.Properties (MakeProperties.java),
+/// the channel files, and the parser that fills the configuration slots without logging values.
 /// </summary>
 public sealed class PropertiesReaderTests : PublisherTestBase
 {
-    // What MakeProperties.java stored; a Java-written file must read back to exactly this.
-    private static readonly Dictionary<string, string> JavaStored = new()
+    // What MakeProperties.java wrote, read the way our reader reads any file: each line as it stands.
+    // Java's escapes stay in the text, its date line and comment line become keys without a value, and
+    // a value keeps everything after the first "=". The two files differ only in their comment line and
+    // in how the non-ASCII value was written (backslash-u escapes through a stream, UTF-8 through a writer).
+    private static readonly Dictionary<string, string> JavaWritten = new()
     {
+        ["#Wed Dec 30 07:03:10 UTC 2026"] = "",
         ["app_name"] = "Sandbrawl",
-        ["GA_SECRETKEY"] = "s3cr3t=with=equals",
-        ["zvr_url_privacy"] = "https://example.com/privacy?lang=en&v=2",
-        ["key with spaces"] = "  two leading spaces",
-        ["colon:key"] = "a:b",
-        ["hash#key"] = "#not a comment",
-        ["!bang"] = "value",
-        ["tab"] = "a\tb",
-        ["multi"] = "line1\nline2",
+        ["GA_SECRETKEY"] = "s3cr3t\\=with\\=equals",
+        ["zvr_url_privacy"] = "https\\://example.com/privacy?lang\\=en&v\\=2",
+        ["key\\ with\\ spaces"] = "\\  two leading spaces",
+        ["colon\\:key"] = "a\\:b",
+        ["hash\\#key"] = "\\#not a comment",
+        ["\\!bang"] = "value",
+        ["tab"] = "a\\tb",
+        ["multi"] = "line1\\nline2",
         ["empty"] = "",
-        ["unicode"] = "ラグドール ✓",
-        ["back\\slash"] = "C:\\games\\sandbrawl",
+        ["back\\\\slash"] = "C\\:\\\\games\\\\sandbrawl",
     };
 
     [Theory]
-    [InlineData("java_stream.properties")]
-    [InlineData("java_writer.properties")]
-    public void Files_written_by_java_read_back_as_stored(string file)
+    [InlineData("java_stream.properties", "#Publisher config written by java.util.Properties", "\\u30E9\\u30B0\\u30C9\\u30FC\\u30EB \\u2713")]
+    [InlineData("java_writer.properties", "#Publisher config, UTF-8 writer", "ラグドール ✓")]
+    public void Files_written_by_java_read_line_by_line_with_nothing_undone(string file, string commentLine, string unicode)
     {
+        var expected = new Dictionary<string, string>(JavaWritten) { [commentLine] = string.Empty, ["unicode"] = unicode };
+
         var table = ZVKProperties.Load(FixturePath(file));
 
         Assert.NotNull(table);
-        Assert.Equal(JavaStored.OrderBy(p => p.Key, StringComparer.Ordinal), table.OrderBy(p => p.Key, StringComparer.Ordinal));
+        Assert.Equal(expected.OrderBy(p => p.Key, StringComparer.Ordinal), table.OrderBy(p => p.Key, StringComparer.Ordinal));
     }
 
     [Fact]
     public void Lines_split_at_the_first_equals_sign_and_are_trimmed()
     {
-        var table = ZVKProperties.Parse("app_name  =  Sand brawl  \r\nsingle\r\nurl=a=b=c\r\n\r\n   \n#only a comment\nkey\\=part = v\\\n    continued\n");
+        var table = ZVKProperties.Parse("app_name  =  Sand brawl  \r\nsingle\r\nurl=a=b=c\r\n\r\n   \n#only a comment\n!bang = x\nkey\\=part = v\\\n    continued\npath=C:\\dir\\\n");
 
         Assert.Equal(
             new Dictionary<string, string>
@@ -47,9 +52,36 @@ public sealed class PropertiesReaderTests : PublisherTestBase
                 ["app_name"] = "Sand brawl",
                 ["single"] = string.Empty,
                 ["url"] = "a=b=c",
-                ["key=part"] = "vcontinued",
+                ["#only a comment"] = string.Empty,
+                ["!bang"] = "x",
+                ["key\\"] = "part = v\\",
+                ["continued"] = string.Empty,
+                ["path"] = "C:\\dir\\",
             },
             table);
+    }
+
+    [Fact]
+    public void Reading_takes_time_in_proportion_to_the_file()
+    {
+        // Every line ends in a backslash: a reader that joined continuation lines slowed to tens of seconds here.
+        const int lines = 200_000;
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < lines; i++)
+        {
+            text.Append('k').Append(i).Append("=v\\\n");
+        }
+
+        var file = Path.Combine(DataDir, "long.properties");
+        File.WriteAllText(file, text.ToString());
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var table = ZVKProperties.Load(file);
+        watch.Stop();
+
+        Assert.NotNull(table);
+        Assert.Equal(lines, table.Count);
+        Assert.Equal("v\\", table["k199999"]);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{lines} lines took {watch.Elapsed.TotalSeconds:F2} s");
     }
 
     [Fact]
@@ -100,8 +132,8 @@ public sealed class PropertiesReaderTests : PublisherTestBase
         var pairs = ZVKLoadConfig.ParseAndroidConfig();
 
         Assert.Equal("Sandbrawl", StaticStringsKey.appName);
-        Assert.Equal("s3cr3t=with=equals", StaticStringsKey.gaSecretKey);
-        Assert.Equal("https://example.com/privacy?lang=en&v=2", StaticStringsKey.zvrUrlPrivacy);
+        Assert.Equal("s3cr3t\\=with\\=equals", StaticStringsKey.gaSecretKey);
+        Assert.Equal("https\\://example.com/privacy?lang\\=en&v\\=2", StaticStringsKey.zvrUrlPrivacy);
         Assert.Equal("second-native", StaticStringsKey.adNativeId);
         Assert.Equal("banner-1", StaticStringsKey.GetSlot(14));
         Assert.Equal(string.Empty, StaticStringsKey.adRewardId);
@@ -117,7 +149,7 @@ public sealed class PropertiesReaderTests : PublisherTestBase
         using var folder = new ConfigFolder(DataDir);
         File.Copy(FixturePath("java_stream.properties"), Path.Combine(DataDir, "zorvo_config_cn_android.properties"));
 
-        Assert.Equal("s3cr3t=with=equals", ZVKLoadConfig.GetConfigByKey("GA_SECRETKEY", AppChannel.GW002));
+        Assert.Equal("s3cr3t\\=with\\=equals", ZVKLoadConfig.GetConfigByKey("GA_SECRETKEY", AppChannel.GW002));
         Assert.Equal(string.Empty, ZVKLoadConfig.GetConfigByKey("ga_secretkey", AppChannel.GW002));
     }
 

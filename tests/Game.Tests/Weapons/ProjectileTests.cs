@@ -87,6 +87,31 @@ public sealed class ProjectileTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<Shell>());
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    public void ASpentBulletReactsToNothingInTheRestOfItsFrame(int stepsPerFrame, bool explosive)
+    {
+        // A slow frame runs several physics steps: what touches the bullet after its hit, in a later step of
+        // the same frame, must find it spent.
+        using var slow = new WeaponWorld(stepsPerFrame: stepsPerFrame);
+        var foe = slow.Person(From.Enemy, 4f);
+        var late = slow.Person(From.Enemy, 30f);
+        var bomb = slow.Explosive(40f);
+        var shot = slow.Shoot(slow.BulletTemplate, From.Player, 7, 0f, rotation: WeaponWorld.TowardPlusX);
+        var intruder = new GameObject("intruder").AddComponent<IntoTheSpentShot>();
+        intruder.shot = shot;
+        intruder.bodies = explosive ? [bomb.GetComponent<Rigidbody2D>()!] : [.. late.Limbs.Values.Select(b => b.GetComponent<Rigidbody2D>()!)];
+
+        slow.Seconds(0.6f);
+
+        Assert.True(intruder.moved, "something was moved into the spent bullet");
+        Assert.Equal(WeaponWorld.PersonLife - 7, foe.Life);
+        Assert.Equal(WeaponWorld.PersonLife, late.Life);
+        Assert.Equal(0, bomb.Count);
+    }
+
     [Fact]
     public void ABulletSetsOffAnExplosiveOnItsWayAndFliesOnToTheFoe()
     {
@@ -103,7 +128,7 @@ public sealed class ProjectileTests : IDisposable
     [Fact]
     public void ABulletPastATaggedColliderWithoutAnExplosiveSetsOffNothingAndStillHits()
     {
-        world.Explosive(2f, counting: false);
+        world.ExplosiveCollider(2f);
         var foe = world.Person(From.Enemy, 4f);
 
         world.Shoot(world.BulletTemplate, From.Player, 7, 0f, rotation: WeaponWorld.TowardPlusX);
@@ -235,4 +260,26 @@ public sealed class ProjectileTests : IDisposable
     }
 
     private int GunPowerOf(Fighter f) => f.People.weaponConfig!.Power;
+
+    /// <summary>Moves bodies onto a bullet at the first physics step after it was spent, as a flung limb would arrive.</summary>
+    private sealed class IntoTheSpentShot : Behaviour
+    {
+        public Shell? shot;
+        public Rigidbody2D[] bodies = [];
+        public bool moved;
+
+        protected override void FixedUpdate()
+        {
+            if (moved || shot is null || shot.IsDestroyed || !shot.isSpent)
+            {
+                return;
+            }
+
+            moved = true;
+            foreach (var body in bodies)
+            {
+                body.Position = shot.Transform.Position.XY();
+            }
+        }
+    }
 }

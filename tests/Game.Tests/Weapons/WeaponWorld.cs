@@ -5,7 +5,7 @@ using Sandbrawl.Game;
 namespace Sandbrawl.Game.Tests.Weapons;
 
 /// <summary>
-/// A launched game on a headless host stepped one physics step per frame, without gravity (unless asked for a floor), with a game manager,
+/// A launched game on a headless host stepped one physics step per frame (or several, as a slow frame holds), without gravity (unless asked for a floor), with a game manager,
 /// weapon, shield and cloth records of its own and their templates built in code. People are small: a torso and
 /// optionally more limbs on the same spot, each a tagged, layered limb collider with a <see cref="Body"/>; the
 /// weapon and shield mounts ride on the torso.
@@ -40,10 +40,14 @@ public sealed class WeaponWorld : IDisposable
     private readonly Action<LogLevel, string> sink;
     private readonly Vector2 gravity;
 
-    /// <summary>A world without gravity, or, with <paramref name="ground"/>, one with gravity and a floor whose top is at y = 0.</summary>
-    public WeaponWorld(bool ground = false)
+    /// <summary>
+    /// A world without gravity, or, with <paramref name="ground"/>, one with gravity and a floor whose top is at y = 0;
+    /// each frame runs <paramref name="stepsPerFrame"/> physics steps.
+    /// </summary>
+    public WeaponWorld(bool ground = false, int stepsPerFrame = 1)
     {
-        bed = new GameTestBed(Step);
+        FrameTime = Step * stepsPerFrame;
+        bed = new GameTestBed(FrameTime);
         bed.Start();
         Log.ConsoleEnabled = false;
         sink = (level, message) =>
@@ -74,6 +78,9 @@ public sealed class WeaponWorld : IDisposable
 
     public HeadlessHost Host => bed.Host;
 
+    /// <summary>Game seconds per frame: a whole number of physics steps.</summary>
+    public float FrameTime { get; }
+
     public GameSet Set => GameSet.instance;
 
     public Matter Matter => GameSet.instance.matter!;
@@ -92,7 +99,7 @@ public sealed class WeaponWorld : IDisposable
 
     public void Steps(int n = 1) => Host.Step(n);
 
-    public void Seconds(float s) => Host.Step((int)MathF.Round(s / Step));
+    public void Seconds(float s) => Host.Step((int)MathF.Round(s / FrameTime));
 
     /// <summary>
     /// A person of <paramref name="side"/> with its torso centred at (<paramref name="x"/>, <paramref name="y"/>),
@@ -155,8 +162,11 @@ public sealed class WeaponWorld : IDisposable
         return item;
     }
 
-    /// <summary>An explosive at (x, y) that counts how often it is set off: the explosive tag and layer, a trigger.</summary>
-    public SetOffCounter Explosive(float x, float y = 1f, bool counting = true)
+    /// <summary>An explosive at (x, y) that counts how often it is set off, on the explosive tag and layer.</summary>
+    public SetOffCounter Explosive(float x, float y = 1f) => ExplosiveCollider(x, y).GameObject.AddComponent<SetOffCounter>();
+
+    /// <summary>A collider with the explosive tag on the explosive layer at (x, y), with no explosive behind it.</summary>
+    public Collider2D ExplosiveCollider(float x, float y = 1f)
     {
         var go = new GameObject("explosive") { Tag = ObjectTexts.Explosive, Layer = GameLayers.Explosive };
         go.Transform.Position = new Vector3(x, y, 0f);
@@ -164,8 +174,7 @@ public sealed class WeaponWorld : IDisposable
         rb.GravityScale = 0f;
         var c = go.AddComponent<BoxCollider2D>();
         c.Size = new Vector2(0.4f, 0.4f);
-        c.IsTrigger = true;
-        return counting ? go.AddComponent<SetOffCounter>() : null!;
+        return c;
     }
 
     /// <summary>A projectile copied from <paramref name="template"/> at (x, y) with the given rotation, already initialised.</summary>

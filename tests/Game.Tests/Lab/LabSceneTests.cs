@@ -1,0 +1,21 @@
+using Sandbrawl.Engine;
+using Sandbrawl.Game;
+
+namespace Sandbrawl.Game.Tests;
+
+public sealed class LabSceneTests
+{
+    [Fact]
+    public void TheSniperScriptPicksUpTheGunAndHitsTheDummy()
+    {
+        using var lab = new LabWorld("sniper");
+        var dummy = lab.Room.dummies[0];
+        var health = dummy.GetComponent<Health>()!;
+        lab.RunScript();
+
+        Assert.Equal("done", lab.Script!.Current);
+        Assert.Same(lab.Room.sniper, lab.Script.PlayerHand!.HeldItem);
+        Assert.True(health.health < LabRoom.DummyHealth, $"dummy at {health.health}; logs: {string.Join(" | ", lab.Logs)}");
+        Assert.True(lab.Room.SplatCount > 0, "no splats");
+    }
+}

@@ -1,0 +1,46 @@
+using SkiaSharp;
+
+namespace Sandbrawl.Window.Tests;
+
+public sealed class NavSceneTests
+{
+    [Fact]
+    public void ARightClickSendsTheWalkersRoundTheWallAndDrawsTheWay()
+    {
+        using var before = GameWindow.Screenshot("--scene nav", 40);
+        using var after = GameWindow.Screenshot("--scene nav --drag 900,500,900,502,right", 300);
+
+        Assert.True(GameWindow.DistinctColours(before) > 150, "the course should be drawn");
+        var (x0, y0, n0) = Green(before);
+        var (x1, y1, n1) = Green(after);
+        Assert.True(n0 > 50 && n1 > 50, $"the green walker should be in view ({n0}, {n1} pixels)");
+
+        // It starts at the left and walks toward the click at the lower right.
+        Assert.True(x1 - x0 > 150, $"the green walker moved from {x0:F0},{y0:F0} to {x1:F0},{y1:F0}");
+
+        // The blue walker's way is drawn in its flat colour over the floor.
+        Assert.True(GameWindow.Share(after, "#4073F2", 6) > 0.0003, "the way to the click should be drawn");
+    }
+
+    // Centre and count of the green walker's pixels.
+    private static (double X, double Y, int Count) Green(SKBitmap bitmap)
+    {
+        double sx = 0, sy = 0;
+        var n = 0;
+        for (var y = 0; y < bitmap.Height; y += 2)
+        {
+            for (var x = 0; x < bitmap.Width; x += 2)
+            {
+                var p = bitmap.GetPixel(x, y);
+                if (p.Green > p.Red + 60 && p.Green > p.Blue + 60)
+                {
+                    sx += x;
+                    sy += y;
+                    n++;
+                }
+            }
+        }
+
+        return n == 0 ? (0, 0, 0) : (sx / n, sy / n, n);
+    }
+}
