@@ -45,8 +45,20 @@ public static class PersonAnimations
     public sealed record Attack(float Length, float AtkTime, float DoneTime, (float Time, PersonPose Pose)[] Keys);
 
     /// <summary>Builds every clip and the controller, adds them to the bundle and returns the controller.</summary>
-    public static AnimatorController Add(BundleBuilder bundle)
+    public static AnimatorController Add(BundleBuilder bundle) => Add(bundle, TemplatePaths.PersonController, TemplatePaths.PersonClip, seated: false);
+
+    /// <summary>
+    /// The same animator for a person seated in a toilet: legs folded on the seat, and the walk is a hop that
+    /// calls <c>AddF_R</c> (facing right) or <c>AddF_L</c> (facing left) as it takes off.
+    /// </summary>
+    public static AnimatorController AddSeated(BundleBuilder bundle) => Add(bundle, TemplatePaths.ToiletController, TemplatePaths.ToiletClip, seated: true);
+
+    /// <summary>When a hop takes off, in seconds into the walk cycle.</summary>
+    public const float HopAt = 0.05f;
+
+    private static AnimatorController Add(BundleBuilder bundle, string controllerPath, Func<string, string> clipPath, bool seated)
     {
+        var clipOf = clipPath;
         var clips = new List<AnimationClip>();
         AnimationClip Keep(AnimationClip c)
         {
@@ -54,15 +66,15 @@ public static class PersonAnimations
             return c;
         }
 
-        var b = new AnimatorControllerBuilder(TemplatePaths.PersonController)
+        var b = new AnimatorControllerBuilder(controllerPath)
             .Float(ObjectTexts.WalkFloat)
             .Trigger(ObjectTexts.AtkTrigger)
             .Float(ObjectTexts.LookForFloat, 1f)
             .Float(ObjectTexts.ShieldFloat)
             .Float(ObjectTexts.WeaponPoseFloat);
 
-        var (idleL, idleR) = Pair("idle", 2f, true, Idle(), null);
-        var (walkL, walkR) = Pair("walk", WalkCycle, true, Walk(), null);
+        var (idleL, idleR) = Pair(clipOf, "idle", 2f, true, seated ? Seated(0f) : Idle(), null);
+        var (walkL, walkR) = Pair(clipOf, "walk", WalkCycle, true, seated ? Seated(6f) : Walk(), null, seated);
         Keep(idleL);
         Keep(idleR);
         Keep(walkL);
@@ -79,9 +91,9 @@ public static class PersonAnimations
             l.Weight(1f);
             foreach (var kind in kinds)
             {
-                var (hl, hr) = Pair($"hold{kind}", 1f, true, HoldKeys(kind), null);
+                var (hl, hr) = Pair(clipOf, $"hold{kind}", 1f, true, HoldKeys(kind), null);
                 var attack = AttackOf(kind);
-                var (al, ar) = Pair($"atk{kind}", attack.Length, false, attack.Keys, attack);
+                var (al, ar) = Pair(clipOf, $"atk{kind}", attack.Length, false, attack.Keys, attack);
                 Keep(hl);
                 Keep(hr);
                 Keep(al);
@@ -109,7 +121,7 @@ public static class PersonAnimations
             }
         });
 
-        var (gl, gr) = Pair("guard", 1.2f, true, Guard(), null);
+        var (gl, gr) = Pair(clipOf, "guard", 1.2f, true, Guard(), null);
         Keep(gl);
         Keep(gr);
         b.Layer(ShieldLayer, l => l.Weight(1f)
@@ -234,13 +246,25 @@ public static class PersonAnimations
         return [(0f, At(0f)), (0.6f, At(4f)), (1.2f, At(0f))];
     }
 
-    /// <summary>The left-facing and the right-facing clip of one motion.</summary>
-    private static (AnimationClip Left, AnimationClip Right) Pair(string name, float length, bool loop, (float Time, PersonPose Pose)[] keys, Attack? attack) =>
-        (Clip($"{name}_left", length, loop, keys, attack, -1f), Clip($"{name}_right", length, loop, keys, attack, 1f));
-
-    private static AnimationClip Clip(string name, float length, bool loop, (float Time, PersonPose Pose)[] keys, Attack? attack, float mirror)
+    // Seated on the toilet: thighs forward on the seat, shins hanging; the torso rocks by lean degrees.
+    private static (float, PersonPose)[] Seated(float lean)
     {
-        var c = new AnimationClipBuilder(TemplatePaths.PersonClip(name)).Length(length).Loop(loop);
+        PersonPose At(float t) => new PersonPose()
+            .Torso(0f, -2f * t, -3f * t, 2f * t)
+            .Legs(88f, -92f, 84f, -88f)
+            .WeaponArm(6f + (3f * t), 14f + (4f * t))
+            .OtherArm(-4f - (2f * t), 8f + (4f * t));
+        var l = lean / 6f;
+        return lean == 0f ? [(0f, At(0f)), (1f, At(1f)), (2f, At(0f))] : [(0f, At(0f)), (0.2f, At(l)), (0.8f, At(0f))];
+    }
+
+    /// <summary>The left-facing and the right-facing clip of one motion.</summary>
+    private static (AnimationClip Left, AnimationClip Right) Pair(Func<string, string> path, string name, float length, bool loop, (float Time, PersonPose Pose)[] keys, Attack? attack, bool hop = false) =>
+        (Clip(path($"{name}_left"), length, loop, keys, attack, -1f, hop), Clip(path($"{name}_right"), length, loop, keys, attack, 1f, hop));
+
+    private static AnimationClip Clip(string path, float length, bool loop, (float Time, PersonPose Pose)[] keys, Attack? attack, float mirror, bool hop)
+    {
+        var c = new AnimationClipBuilder(path).Length(length).Loop(loop);
         var limbs = keys.SelectMany(k => k.Pose.Angles.Keys).Distinct().Order(StringComparer.Ordinal);
         foreach (var limb in limbs)
         {
@@ -251,6 +275,11 @@ public static class PersonAnimations
         if (attack is not null)
         {
             c.Event(attack.AtkTime, nameof(People.Atk)).Event(attack.DoneTime, nameof(People.Done));
+        }
+
+        if (hop)
+        {
+            c.Event(HopAt, mirror > 0f ? nameof(People_Toilet.AddF_R) : nameof(People_Toilet.AddF_L));
         }
 
         return c.Build();

@@ -6,7 +6,7 @@ public static class ArtLibrary
     /// <summary>Every sprite, always in the same order; the sets are drawn side by side to save build time.</summary>
     public static IReadOnlyList<SpriteArt> Build()
     {
-        Func<IReadOnlyList<SpriteArt>>[] sets = [MapArt.Build, PeopleArt.Build, ClothArt.Build, ItemArt.Build, EffectArt.Build, UiArt.Build];
+        Func<IReadOnlyList<SpriteArt>>[] sets = [MapArt.Build, PeopleArt.Build, ClothArt.Build, ItemArt.Build, EffectArt.Build, UiArt.Build, AnimalArt.Build, ToiletArt.Build];
         var built = new IReadOnlyList<SpriteArt>[sets.Length];
         Parallel.For(0, sets.Length, i => built[i] = sets[i]());
         return [.. built.SelectMany(s => s)];

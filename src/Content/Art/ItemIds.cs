@@ -29,7 +29,7 @@ public static class ItemIds
     public const string Grenade = "grenade";
     public const string GasBomb = "gasBomb";
     public const string HomingBomb = "homingBomb";
-    public const string Vest = "vest";
+    public const string Vest = Game.ObjectTexts.BodyBombId;
 
     public static IReadOnlyList<string> Weapons { get; } =
         [Fist, Knife, Sword, Spear, Machete, Axe, Hammer, Pistol, Rifle, Shotgun, Bow, RocketLauncher, Flamethrower];

@@ -6,7 +6,7 @@ namespace Sandbrawl.Content;
 /// <summary>
 /// The fight levels, easiest first: a few bare-handed brawlers on the hills at the start, armoured squads with
 /// guns, rockets and fire in the city at the end. Every map is used; budgets grow with the enemy, and some
-/// levels take a kind of item away from the player.
+/// levels take a kind of item away from the player. The last ones bring mines, beasts, toilets and vests.
 /// </summary>
 public static class LevelTables
 {
@@ -77,7 +77,24 @@ public static class LevelTables
         Level(12, "Last Stand", City, 1500, 1.5f,
             [E(PersonKinds.Soldier, ItemIds.Flamethrower, cloth: ClothSets.Armour), E(PersonKinds.Soldier, ItemIds.RocketLauncher, cloth: ClothSets.Armour), E(PersonKinds.Viking, ItemIds.Hammer, ItemIds.RiotShield), E(PersonKinds.Soldier, ItemIds.Rifle, cloth: ClothSets.Armour), E(PersonKinds.Ninja, ItemIds.Sword, cloth: ClothSets.Hoodie), E(PersonKinds.Soldier, ItemIds.Shotgun, ItemIds.RiotShield)],
             locks: [L(ChooseKind.Shield, NoShieldsTip), L(ChooseKind.Cloth, NoClothesTip)]),
+        Level(13, "Minefield", Grass, 900, 1.1f,
+            [E(PersonKinds.Soldier, ItemIds.Rifle), E(PersonKinds.Soldier, ItemIds.Knife), E(PersonKinds.Soldier, ItemIds.Pistol), E(PersonKinds.Soldier, ItemIds.Machete)],
+            objects: [O(ChooseKind.Boom, ItemIds.Mine, 1.2f), O(ChooseKind.Boom, ItemIds.Mine, 2f), O(ChooseKind.Boom, ItemIds.Grenade, 1.6f), O(ChooseKind.Boom, ItemIds.Mine, 2.6f)]),
+        Level(14, "Wild Pack", Desert, 1000, 1.1f,
+            [E(PersonKinds.Cowboy, ItemIds.Pistol), E(PersonKinds.Cowboy, ItemIds.Shotgun)],
+            objects: [O(ChooseKind.Animal, AnimalArt.Horse, FirstX, AnimalY), O(ChooseKind.Animal, AnimalArt.Dog, 1.8f, AnimalY), O(ChooseKind.Animal, AnimalArt.Dog, 2.3f, AnimalY), O(ChooseKind.Animal, AnimalArt.Bear, 6.5f, AnimalY)]),
+        Level(15, "Toilet Rush", City, 1100, 1.2f,
+            [E(ToiletArt.Id), E(ToiletArt.Id), E(PersonKinds.Soldier, ItemIds.Knife, vest: true), E(ToiletArt.Id), E(PersonKinds.Soldier, ItemIds.Machete, vest: true), E(ToiletArt.Id)],
+            objects: [O(ChooseKind.Boom, ItemIds.GasBomb, 1.4f)],
+            locks: [L(ChooseKind.Weapon_Hot, NoGunsTip)]),
+        Level(16, "Dragon's Lair", Grass, 1700, 1.45f,
+            [E(PersonKinds.Viking, ItemIds.Axe, ItemIds.WoodShield, vest: true), E(PersonKinds.Knight, ItemIds.Spear), E(PersonKinds.Viking, ItemIds.Hammer, vest: true), E(PersonKinds.Knight, ItemIds.Sword, ItemIds.KiteShield)],
+            objects: [O(ChooseKind.Animal, AnimalArt.Dragon, 8f, AnimalY), O(ChooseKind.Boom, ItemIds.HomingBomb, 2f, 1.2f), O(ChooseKind.Boom, ItemIds.GasBomb, 1.5f), O(ChooseKind.Animal, AnimalArt.Bear, 5.5f, AnimalY)],
+            locks: [L(ChooseKind.Cloth, NoClothesTip)]),
     ];
+
+    /// <summary>Animals are placed by their body's centre, high enough to land on their feet.</summary>
+    public const float AnimalY = 1.6f;
 
     private static LevelConfig Level(int number, string name, string map, int money, float pr, EnemyConfig[] enemies, ObjConfig[]? objects = null, lockKindConfig[]? locks = null)
     {
@@ -99,16 +116,17 @@ public static class LevelTables
         };
     }
 
-    private static EnemyConfig E(string people, string weapon = "", string shield = "", string cloth = "") => new()
+    private static EnemyConfig E(string people, string weapon = "", string shield = "", string cloth = "", bool vest = false) => new()
     {
         PeopleID = people,
+        HaveBodyBoom = vest,
         WeaponID = weapon,
         ShieldID = shield,
         ClothID = cloth.Length == 0 ? string.Empty : GearTemplates.ClothRecordId(cloth, ArtSide.Enemy),
     };
 
     /// <summary>An item lying on the enemy's side, this far right of the centre marker.</summary>
-    private static ObjConfig O(ChooseKind kind, string id, float x) => new() { kind = kind, id = id, pos = new Vector3(x, 0.3f, 0f) };
+    private static ObjConfig O(ChooseKind kind, string id, float x, float y = 0.3f) => new() { kind = kind, id = id, pos = new Vector3(x, y, 0f) };
 
     private static lockKindConfig L(ChooseKind kind, string tip) => new() { kind = kind, Tips = tip };
 }

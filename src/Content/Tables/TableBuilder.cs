@@ -37,6 +37,9 @@ public static class TableBuilder
         m.allPeople.AddRange(PersonKinds.All.Select(Person));
         m.allShield.AddRange(ItemIds.Shields.Select(Shield));
         m.allCloth.AddRange(ClothArt.Sets().Select(Cloth));
+        m.allPeople.Add(Toilet());
+        m.allBoom.AddRange(ItemIds.Explosives.Select(Boom));
+        m.allAnimal.AddRange(AnimalArt.All.Select(a => Animal(a.Id)));
         LevelTables.Add(m);
         return m;
     }
@@ -103,6 +106,55 @@ public static class TableBuilder
         }
 
         return record;
+    }
+
+    /// <summary>The toilet person: bare hands for good, never rides, never dresses.</summary>
+    public static PeopleConfig Toilet() => new()
+    {
+        ID = ToiletArt.Id,
+        HeadIma_Url = ToiletArt.IconPath(ArtSide.Player),
+        playerPeople_Url = TemplatePaths.Toilet(ArtSide.Player),
+        enemyPeople_Url = TemplatePaths.Toilet(ArtSide.Enemy),
+        life = 90,
+        needAdUnlock = false,
+        canRide = false,
+        canCloth = false,
+        price = 90,
+    };
+
+    public static BoomConfig Boom(string id)
+    {
+        var (trigger, blast, power, price, ad) = BoomTemplates.Numbers(id);
+        return new BoomConfig
+        {
+            ID = id,
+            headIma_Url = ItemArt.IconPath(id),
+            boom_Url = BoomTemplates.Path(id),
+            TriggerRange = trigger,
+            AtkRange = blast,
+            Power = power,
+            AtkAudio_Url = SoundPaths.Explosion,
+            needAdUnlock = ad,
+            price = price,
+        };
+    }
+
+    public static AnimalConfig Animal(string id)
+    {
+        var (life, speed, cd, power, reach, price, ad, _) = AnimalTemplates.Numbers(id);
+        return new AnimalConfig
+        {
+            ID = id,
+            HeadIma_Url = AnimalArt.IconPath(id),
+            Animal_Url = AnimalTemplates.Built.TryGetValue(id, out var t) ? t : throw new ContentError($"animal '{id}': its template was not built."),
+            life = life,
+            moveSpeed = speed,
+            atkCD = cd,
+            power = power,
+            atkRange = reach,
+            needAdUnlock = ad,
+            price = price,
+        };
     }
 
     /// <summary>How each kind of person differs in the tables: life, whether it rides and dresses, price, lock.</summary>

@@ -96,6 +96,7 @@ public static class TableValidator
                 Resolve(string.IsNullOrEmpty(e.WeaponID) || m.GetWeapon(e.WeaponID) is not null, $"{where} enemy {i}: weapon '{e.WeaponID}'", faults);
                 Resolve(string.IsNullOrEmpty(e.ShieldID) || m.GetShield(e.ShieldID) is not null, $"{where} enemy {i}: shield '{e.ShieldID}'", faults);
                 Resolve(string.IsNullOrEmpty(e.ClothID) || m.GetCloth(e.ClothID) is not null, $"{where} enemy {i}: cloth '{e.ClothID}'", faults);
+                Resolve(!e.HaveBodyBoom || m.GetBoom(ObjectTexts.BodyBombId) is not null, $"{where} enemy {i}: body explosive '{ObjectTexts.BodyBombId}'", faults);
             }
 
             for (var i = 0; i < level.allObj.Count; i++)

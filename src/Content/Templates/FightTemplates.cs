@@ -2,7 +2,8 @@ namespace Sandbrawl.Content;
 
 /// <summary>
 /// Everything a fight needs, in the order templates refer to each other: effects, the limb shader and the
-/// person animator, projectiles, weapons, shields and dropped items, then the people.
+/// person animator, projectiles, weapons, shields and dropped items, the people, the toilet people, the
+/// explosives and the animals.
 /// </summary>
 public static class FightTemplates
 {
@@ -19,5 +20,8 @@ public static class FightTemplates
         var shader = LimbShader.Add(bundle);
         var controller = PersonAnimations.Add(bundle);
         PersonTemplates.Add(bundle, controller, shader);
+        ToiletTemplates.Add(bundle, shader);
+        BoomTemplates.Add(bundle);
+        AnimalTemplates.Add(bundle);
     }
 }

@@ -45,7 +45,12 @@ public static class PersonTemplates
     }
 
     /// <summary>The template of one kind and side.</summary>
-    public static GameObject Build(BundleBuilder bundle, PersonArt art, AnimatorController controller, SpriteShader limbShader)
+    public static GameObject Build(BundleBuilder bundle, PersonArt art, AnimatorController controller, SpriteShader limbShader) =>
+        Build<People>(bundle, art, controller, limbShader);
+
+    /// <summary>The template of one kind and side, with the person behaviour <typeparamref name="T"/>.</summary>
+    public static GameObject Build<T>(BundleBuilder bundle, PersonArt art, AnimatorController controller, SpriteShader limbShader)
+        where T : People
     {
         var root = new GameObject($"{art.Kind}_{PeopleArt.SideName(art.Side)}");
         var animator = root.AddComponent<Animator>();
@@ -54,7 +59,7 @@ public static class PersonTemplates
         creature.deactivateMusclesInAir = true;
         creature.deactivateMusclesInAirDelay = 0.2f;
         creature.animator = animator;
-        var people = root.AddComponent<People>();
+        People people = root.AddComponent<T>();
         people.ani = animator;
         people.RC = creature;
 

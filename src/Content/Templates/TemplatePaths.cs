@@ -7,6 +7,8 @@ public static class TemplatePaths
 
     public const string PersonController = "anim/people/person.json";
 
+    public const string ToiletController = "anim/toilet/toilet.json";
+
     public const string BloodEffect = "templates/effects/blood.json";
     public const string SmallBloodEffect = "templates/effects/bloodSmall.json";
     public const string FireEffect = "templates/effects/fire.json";
@@ -27,6 +29,12 @@ public static class TemplatePaths
     public static string DroppedShield(string id) => $"templates/drops/shields/{id}.json";
 
     public static string DroppedCloth(string set, ArtSide side) => $"templates/drops/cloth/{set}_{PeopleArt.SideName(side)}.json";
+
+    /// <summary>The toilet person of one side.</summary>
+    public static string Toilet(ArtSide side) => $"templates/people/toilet_{PeopleArt.SideName(side)}.json";
+
+    /// <summary>A clip of the seated person's controller.</summary>
+    public static string ToiletClip(string name) => $"anim/toilet/{name}.json";
 
     /// <summary>A clip of the person controller, e.g. "anim/people/walk_right.json".</summary>
     public static string PersonClip(string name) => $"anim/people/{name}.json";

@@ -9,7 +9,8 @@ namespace Sandbrawl.Desktop;
 /// enemies right of it) of random kinds, armed, shielded and dressed at random from the tables through the same
 /// calls the in-game panel makes, fighting until one side is gone; then a new battle starts. <c>--seed S</c>
 /// repeats a battle; <c>--weapon ID</c> arms everyone alike; <c>--map ID</c> picks the map (grass, desert, city).
-/// The camera keeps the living in view.
+/// The camera keeps the living in view. Between the lines each side also gets a ridden horse, a dog, a big beast,
+/// a mine and a few vests worn by its people; <c>--plain</c> keeps the battle to people of the plain kinds.
 /// </summary>
 [DesktopScene("battle")]
 public static class BattleScene
@@ -25,7 +26,11 @@ public static class BattleScene
         SceneOption.Number("seed", int.MinValue, int.MaxValue),
         SceneOption.OneOf("weapon", "a weapon identifier of the tables", () => SceneTables.WeaponIds),
         SceneOption.OneOf("map", "a sandbox map", () => SceneTables.MapNames),
+        SceneOption.Flag("plain"),
     ];
+
+    /// <summary>Mines in the row of the blast scene.</summary>
+    public const int BlastMines = 20;
 
     public static void Build(SceneContext context)
     {
@@ -36,6 +41,7 @@ public static class BattleScene
         director.seed = context.IntOption("seed", 1);
         director.weapon = context.Options.GetValueOrDefault("weapon");
         director.map = context.Options.GetValueOrDefault("map");
+        director.plain = context.Options.GetValueOrDefault("plain") == "true";
     }
 
     /// <summary>The pick of equipment for a person of one side, from the tables.</summary>
@@ -63,6 +69,10 @@ public static class BattleScene
         public int seed = 1;
         public string? weapon;
         public string? map;
+        public bool plain;
+
+        /// <summary>A row of mines under both lines, the first set off a moment after the fight starts.</summary>
+        public bool blast;
         private Random random = new(1);
         private Transform? node;
         private float restartAt = -1f;
@@ -154,6 +164,8 @@ public static class BattleScene
 
             manager.allPlayer.Clear();
             manager.allEnemy.Clear();
+            manager.NewPlay();
+            var kinds = plain || blast ? m.allPeople.Where(PlainKind).ToList() : m.allPeople;
             var perSide = people / 2;
             BattleLine.FitGround(manager.nowMap!, people - perSide);
             foreach (var side in new[] { From.Player, From.Enemy })
@@ -161,7 +173,7 @@ public static class BattleScene
                 var count = side == From.Player ? perSide : people - perSide;
                 for (var i = 0; i < count; i++)
                 {
-                    var kind = m.allPeople[random.Next(m.allPeople.Count)];
+                    var kind = kinds[random.Next(kinds.Count)];
                     var person = ItemPlacer.PlacePeople(side, kind.ID, BattleLine.At(side, i), node);
                     if (person is null)
                     {
@@ -179,10 +191,109 @@ public static class BattleScene
                     {
                         person.SetClothState(cloth);
                     }
+
+                    if (!plain && !blast && i % 6 == 3)
+                    {
+                        Vest(person);
+                    }
                 }
             }
 
+            if (blast)
+            {
+                Mines(manager);
+            }
+            else if (!plain)
+            {
+                Beasts(m, node!);
+            }
+
             set.isFighting = true;
+        }
+
+        // The plain kinds are the people of the first battles: no toilet people.
+        private static bool PlainKind(PeopleConfig p) =>
+            ResourceManager.Instance.LoadRes<GameObject>(p.playerPeople_Url)?.GetComponent<People_Toilet>() is null;
+
+        private static void Vest(People person)
+        {
+            if (ItemPlacer.PlaceBoom(person.from, ObjectTexts.BodyBombId, person.Transform.Position, person.Transform.Parent) is Boom_OnBody vest)
+            {
+                vest.SetPeople(person);
+            }
+        }
+
+        // Each side: a horse with a rider, a dog and a big beast in front of its line, and a mine on its half.
+        private void Beasts(Matter m, Transform parent)
+        {
+            var animals = m.allAnimal;
+            var horse = animals.FirstOrDefault(a => a.Animal_Url?.GetComponent<Animal>()?.CanRide == true);
+            var big = animals.OrderByDescending(a => a.life).ToList();
+            foreach (var side in new[] { From.Player, From.Enemy })
+            {
+                var dir = side == From.Player ? -1f : 1f;
+                if (horse is not null)
+                {
+                    var riderKind = m.allPeople.First(p => p.canRide);
+                    var rider = ItemPlacer.PlacePeople(side, riderKind.ID, new Vector3(dir * 1.7f, 0.02f, 0f), parent);
+                    if (rider is not null)
+                    {
+                        var (picked, _, _) = Arm(m, side, random);
+                        rider.SetWeaponState(picked, true);
+                    }
+
+                    ItemPlacer.PlaceAnimal(side, horse.ID, new Vector3(dir * 1.7f, 1.6f, 0f), parent);
+                }
+
+                if (animals.Count > 0)
+                {
+                    ItemPlacer.PlaceAnimal(side, animals[0].ID, new Vector3(dir * 1.1f, 1f, 0f), parent);
+                }
+
+                if (big.Count > 0)
+                {
+                    // The player's side gets the biggest beast, the enemy's the next one.
+                    var beast = big[Math.Min(big.Count - 1, side == From.Player ? 0 : 1)];
+                    ItemPlacer.PlaceAnimal(side, beast.ID, BattleLine.At(side, (people / 2) + 1) with { Y = 2f }, parent);
+                }
+
+                var mine = m.allBoom.FirstOrDefault();
+                if (mine is not null)
+                {
+                    ItemPlacer.PlaceBoom(side, mine.ID, new Vector3(dir * 0.6f, 0.3f, 0f), parent);
+                }
+            }
+        }
+
+        /// <summary>Mines laid every 0.6 units under both lines; the first goes off half a second into the fight and the rest follow in a chain.</summary>
+        private void Mines(GameManager manager)
+        {
+            var m = GameSet.instance.matter!;
+            var mine = m.allBoom.FirstOrDefault();
+            if (mine is null)
+            {
+                return;
+            }
+
+            Boom? first = null;
+            for (var i = 0; i < BlastMines; i++)
+            {
+                var x = -((BlastMines - 1) * 0.3f) + (i * 0.6f);
+                var boom = ItemPlacer.PlaceBoom(From.Player, mine.ID, new Vector3(x, 0.3f, 0f), node);
+                first ??= boom;
+            }
+
+            if (first is not null)
+            {
+                var play = manager.playCount;
+                manager.DelayDoSecond(0.5f, () =>
+                {
+                    if (manager.IsCurrentPlay(play) && first.IsAlive())
+                    {
+                        first.BoomSelf();
+                    }
+                });
+            }
         }
     }
 }

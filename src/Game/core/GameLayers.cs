@@ -18,6 +18,9 @@ public static class GameLayers
     /// <summary>The shape of a held weapon: it keeps the weapon out of the ground and touches nothing else.</summary>
     public const int HeldWeapon = 16;
 
+    /// <summary>A second collider on each animal, so animals bump into one another (see <see cref="Apply"/>).</summary>
+    public const int Animal = 17;
+
     public const string GroundName = "Ground";
     public const string DropItemName = "DropItem";
     public const string ShieldName = "Shield";
@@ -25,6 +28,7 @@ public static class GameLayers
     public const string EffectName = "Effect";
     public const string BlockingName = "Blocking";
     public const string HeldWeaponName = "HeldWeapon";
+    public const string AnimalName = "AnimalBody";
 
     public static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | (1 << l));
 
@@ -40,6 +44,7 @@ public static class GameLayers
         Layers.SetName(Effect, EffectName);
         Layers.SetName(Blocking, BlockingName);
         Layers.SetName(HeldWeapon, HeldWeaponName);
+        Layers.SetName(Animal, AnimalName);
 
         // Limbs of people pass through one another: a person's own limbs would otherwise wedge an arm behind
         // its torso when it turns, and crowds would pile up into knots. Hits never depended on it: blades cast
@@ -66,6 +71,22 @@ public static class GameLayers
         for (var layer = 0; layer < 32; layer++)
         {
             Physics2D.IgnoreLayerCollision(HeldWeapon, layer, layer != Ground);
+        }
+
+        // Explosives lie on the ground and props; people walk over them, the trigger radius does the rest.
+        Physics2D.IgnoreLayerCollision(Explosive, Body);
+        Physics2D.IgnoreLayerCollision(Explosive, DropItem);
+        Physics2D.IgnoreLayerCollision(Explosive, Shield);
+
+        // An animal's own collider is on the limb layer, like a person's limbs: it stands on the ground and props,
+        // blades, bullets, blasts and the mounting probe find it there, and people (riders too) pass through it as
+        // they pass through each other. Its second collider, on this layer alone, meets only other animals.
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            if (layer != Animal)
+            {
+                Physics2D.IgnoreLayerCollision(Animal, layer);
+            }
         }
     }
 }

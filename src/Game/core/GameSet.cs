@@ -63,10 +63,14 @@ public sealed class GameSet
 
         isInit = true;
         Application.targetFrameRate = 60;
-        matter = Engine.Resources.Load<Matter>(GameTexts.MatterPath)
+        var tables = Engine.Resources.Load<TextAsset>(GameTexts.MatterPath)
             ?? throw new InvalidOperationException($"The configuration tables ({GameTexts.MatterPath}) are missing from the resources.");
         // The desktop program loads the bundle before the scene, to stop with a clear message when it is broken.
         assetBundle ??= LoadBundle();
+
+        // Read after the bundle: records that hold a template itself (an animal's) find it there.
+        matter = TemplateSerializer.ReadRecord<Matter>(System.Text.Encoding.UTF8.GetString(tables.Bytes), assetBundle.LoadAsset);
+        matter.Path = GameTexts.MatterPath;
         LocalizationTables.Load(assetBundle);
         GUI.DefaultFont = assetBundle.LoadAsset<Font>(GameTexts.UiFontPath);
         matter.isDebug |= DebugTablesRequested;

@@ -26,7 +26,7 @@ public static class ItemPlacer
         }
 
         people?.Init(side, peopleId, pr);
-        return people;
+        return people is null || people.GameObject.IsDestroyed ? null : people;
     }
 
     /// <summary>A fight level's enemy: the person, armed and dressed from the entry, on the enemy side.</summary>
@@ -63,8 +63,16 @@ public static class ItemPlacer
 
         if (enemy.HaveBodyBoom)
         {
-            // Body explosives arrive with the explosives; until then the enemy goes without one.
-            Log.Warning($"Enemy '{enemy.PeopleID}' asks for a body explosive, which cannot be placed yet.");
+            var boom = PlaceBoom(From.Enemy, ObjectTexts.BodyBombId, null, enemyNode);
+            if (boom is Boom_OnBody vest)
+            {
+                vest.SetPeople(people);
+            }
+            else if (boom is not null)
+            {
+                Log.Error($"The body explosive '{ObjectTexts.BodyBombId}' is not worn on the body.");
+                EngineObject.Destroy(boom.GameObject);
+            }
         }
 
         return people;
@@ -102,9 +110,55 @@ public static class ItemPlacer
 
         var go = EngineObject.Instantiate(record.Animal_Url, parent);
         go.Transform.Position = pos with { Z = 0f };
+        Physics2D.SyncTransforms();
         var animal = go.GetComponent<Animal>();
-        animal?.Init(side, animalId, 1f);
-        return animal;
+        if (animal is null)
+        {
+            Log.Error($"The template of animal '{animalId}' has no Animal on its root.");
+            EngineObject.Destroy(go);
+            return null;
+        }
+
+        animal.Init(side, animalId, 1f);
+        return animal.GameObject.IsDestroyed ? null : animal;
+    }
+
+    /// <summary>
+    /// An explosive of record <paramref name="boomId"/> for <paramref name="side"/>, at <paramref name="pos"/> or,
+    /// without one, where its template puts it under <paramref name="parent"/>.
+    /// </summary>
+    public static Boom? PlaceBoom(From side, string boomId, Vector3? pos, Transform? parent)
+    {
+        var record = GameSet.instance.matter?.GetBoom(boomId);
+        if (record is null)
+        {
+            Log.Error($"Explosive '{boomId}' has no record.");
+            return null;
+        }
+
+        var template = ResourceManager.Instance.LoadRes<GameObject>(record.boom_Url);
+        if (template is null)
+        {
+            Log.Error($"No template at '{record.boom_Url}'.");
+            return null;
+        }
+
+        var go = EngineObject.Instantiate(template, parent);
+        if (pos is { } at)
+        {
+            go.Transform.Position = at with { Z = 0f };
+            Physics2D.SyncTransforms();
+        }
+
+        var boom = go.GetComponent<Boom>();
+        if (boom is null)
+        {
+            Log.Error($"The template '{record.boom_Url}' has no explosive on its root.");
+            EngineObject.Destroy(go);
+            return null;
+        }
+
+        return boom.Init(side, boomId) ? boom : null;
     }
 
     /// <summary>
@@ -121,9 +175,7 @@ public static class ItemPlacer
 
         if (kind is ChooseKind.Boom)
         {
-            // Explosives arrive with their own components; nothing can set one up yet.
-            Log.Warning($"The explosive '{id}' cannot be placed yet.");
-            return null;
+            return PlaceBoom(side, id, pos, parent)?.GameObject;
         }
 
         var url = kind switch
@@ -167,6 +219,10 @@ public static class ItemPlacer
 
         var go = EngineObject.Instantiate(template, parent);
         go.Transform.Position = pos with { Z = 0f };
+
+        // Its bodies go where it is now, so whatever looks around before the next step (a mine's trigger, a
+        // rider's mounting probe) finds it there and not where the template was.
+        Physics2D.SyncTransforms();
         return go;
     }
 }

@@ -18,6 +18,9 @@ public static class ObjectTexts
     /// <summary>Tag of a dropped item's collider; the same text names the animator's weapon-pose parameter.</summary>
     public const string DropItem = "DropItem";
 
+    /// <summary>The explosive record a level enemy wears when its entry asks for a body explosive.</summary>
+    public const string BodyBombId = "vest";
+
     /// <summary>The weapon every person starts with; weapons are picked up only while holding it.</summary>
     public const string BareHandsWeapon = "Hand";
 

@@ -97,6 +97,9 @@ public partial class People : Behaviour
         if (config is null)
         {
             Log.Error($"People '{id}' has no record.");
+
+            // No half-made person stays on the map or joins a side.
+            Destroy(GameObject);
             return;
         }
 

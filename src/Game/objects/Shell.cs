@@ -13,12 +13,6 @@ public class Shell : Behaviour
     /// <summary>Strength of the knock-back of a bullet hit.</summary>
     public const float KnockBack = 15f;
 
-    /// <summary>
-    /// How a projectile sets off an explosive whose collider it touched. The explosives install it (their
-    /// <c>BoomSelf</c>); until they exist a bullet passes explosives untouched.
-    /// </summary>
-    public static Action<Collider2D>? setOffExplosive;
-
     public float Speed;
 
     [NonSerialized]
@@ -100,9 +94,9 @@ public class Shell : Behaviour
         if (other.CompareTag(ObjectTexts.Explosive))
         {
             // Whatever its side; the bullet flies on.
-            if (setOff.Add(other))
+            if (setOff.Add(other) && (other.GetComponent<Boom>() ?? other.GetComponentInParent<Boom>()) is { } boom)
             {
-                setOffExplosive?.Invoke(other);
+                boom.BoomSelf();
             }
 
             return false;

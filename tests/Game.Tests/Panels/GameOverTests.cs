@@ -128,7 +128,9 @@ public sealed class GameOverTests
 
         Assert.Equal((GameKind.Fight, last, s.Matter.allLevel[last]), (s.Set.gameKind, s.Set.levelIndex, s.Set.mapId));
         Assert.Equal(100, s.Set.userData.maxPassLevel);
-        Assert.Equal(s.Matter.GetLevel(s.Matter.allLevel[last])!.allEnemy.Count, s.Manager.allEnemy.Count);
+        // The enemies and the creatures among the level's objects (animals join the enemy side too).
+        var level = s.Matter.GetLevel(s.Matter.allLevel[last])!;
+        Assert.Equal(level.allEnemy.Count + level.allObj.Count(o => o.kind is ChooseKind.People or ChooseKind.Animal), s.Manager.allEnemy.Count);
         Assert.False(SceneBed.IsOpen(s.GameOver));
     }
 

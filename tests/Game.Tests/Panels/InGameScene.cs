@@ -15,9 +15,9 @@ public sealed class InGameScene : IDisposable
 
     private readonly Action<LogLevel, string> sink;
 
-    public InGameScene()
+    public InGameScene(float frameTime = 1f / 60f)
     {
-        Bed = new GameTestBed();
+        Bed = new GameTestBed(frameTime);
         sink = (level, line) => Lines.Add((level, line));
         Log.AddSink(sink);
         Bed.Start();

@@ -54,9 +54,17 @@ public sealed class LevelsTests : IDisposable
         var cheapest = m.allPeople.Min(p => p.price);
         Assert.All(levels, l => Assert.True(l.Money >= cheapest, $"{l.ID}: the budget buys nobody"));
 
-        // Strength: the enemies' life and what they carry, times the level's life ratio.
-        float Strength(LevelConfig l) => l.pr * l.allEnemy.Sum(e =>
-            m.GetPeople(e.PeopleID)!.life + (m.GetWeapon(e.WeaponID)?.price ?? 0) + (m.GetShield(e.ShieldID)?.price ?? 0) + (m.GetCloth(e.ClothID)?.price ?? 0));
+        // Strength: the enemies' life and what they carry (a body explosive too), and the animals and explosives the
+        // level places, times the level's life ratio.
+        float Strength(LevelConfig l) => l.pr * (l.allEnemy.Sum(e =>
+            m.GetPeople(e.PeopleID)!.life + (m.GetWeapon(e.WeaponID)?.price ?? 0) + (m.GetShield(e.ShieldID)?.price ?? 0) + (m.GetCloth(e.ClothID)?.price ?? 0)
+            + (e.HaveBodyBoom ? m.GetBoom(ObjectTexts.BodyBombId)!.price : 0))
+            + l.allObj.Sum(o => o.kind switch
+            {
+                ChooseKind.Animal => m.GetAnimal(o.id)!.life,
+                ChooseKind.Boom => m.GetBoom(o.id)!.price,
+                _ => 0,
+            }));
         var strengths = levels.Select(Strength).ToList();
         Assert.Equal(strengths.Min(), strengths[0]);
         Assert.Equal(strengths.Max(), strengths[^1]);

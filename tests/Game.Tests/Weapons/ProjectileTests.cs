@@ -96,8 +96,6 @@ public sealed class ProjectileTests : IDisposable
         // A slow frame runs several physics steps: what touches the bullet after its hit, in a later step of
         // the same frame, must find it spent.
         using var slow = new WeaponWorld(stepsPerFrame: stepsPerFrame);
-        var setOff = new List<Collider2D>();
-        Shell.setOffExplosive = setOff.Add;
         var foe = slow.Person(From.Enemy, 4f);
         var late = slow.Person(From.Enemy, 30f);
         var bomb = slow.Explosive(40f);
@@ -111,28 +109,26 @@ public sealed class ProjectileTests : IDisposable
         Assert.True(intruder.moved, "something was moved into the spent bullet");
         Assert.Equal(WeaponWorld.PersonLife - 7, foe.Life);
         Assert.Equal(WeaponWorld.PersonLife, late.Life);
-        Assert.Empty(setOff);
+        Assert.Equal(0, bomb.Count);
     }
 
     [Fact]
     public void ABulletSetsOffAnExplosiveOnItsWayAndFliesOnToTheFoe()
     {
         var bomb = world.Explosive(2f);
-        var setOff = new List<Collider2D>();
-        Shell.setOffExplosive = setOff.Add;
         var foe = world.Person(From.Enemy, 4f);
 
         world.Shoot(world.BulletTemplate, From.Player, 7, 0f, rotation: WeaponWorld.TowardPlusX);
         world.Seconds(0.6f);
 
-        Assert.Equal([bomb], setOff);
+        Assert.Equal(1, bomb.Count);
         Assert.Equal(WeaponWorld.PersonLife - 7, foe.Life);
     }
 
     [Fact]
-    public void WithoutExplosivesInstalledABulletSetsOffNothingAndStillHits()
+    public void ABulletPastATaggedColliderWithoutAnExplosiveSetsOffNothingAndStillHits()
     {
-        world.Explosive(2f);
+        world.ExplosiveCollider(2f);
         var foe = world.Person(From.Enemy, 4f);
 
         world.Shoot(world.BulletTemplate, From.Player, 7, 0f, rotation: WeaponWorld.TowardPlusX);
@@ -158,10 +154,12 @@ public sealed class ProjectileTests : IDisposable
     {
         var foe = world.Person(From.Enemy, 3f, extraLimbs: 1);
         var behind = world.Person(From.Enemy, 3.1f);
+        var bomb = world.Explosive(1.5f);
 
         var arrow = world.Shoot(world.ArrowTemplate, From.Player, 5, 0f, rotation: WeaponWorld.TowardPlusX);
         world.Seconds(0.4f);
 
+        Assert.Equal(0, bomb.Count);
         Assert.False(arrow.isFlying);
         Assert.False(arrow.col!.Enabled);
         Assert.Equal(5, (2 * WeaponWorld.PersonLife) - foe.Life - behind.Life);
@@ -217,9 +215,7 @@ public sealed class ProjectileTests : IDisposable
     [Fact]
     public void ARocketPassesExplosivesAndHurtsEachFoeInItsRadiusOnce()
     {
-        var setOff = new List<Collider2D>();
-        Shell.setOffExplosive = setOff.Add;
-        world.Explosive(1.5f);
+        var bomb = world.Explosive(1.5f);
 
         // The first foe has three limbs, all touched in one step; the second is within the blast, the third outside.
         var foe = world.Person(From.Enemy, 4f, extraLimbs: 2);
@@ -230,7 +226,7 @@ public sealed class ProjectileTests : IDisposable
         var rocket = world.Shoot(world.RocketTemplate, From.Player, 9, 0f, rotation: WeaponWorld.TowardPlusX);
         world.Seconds(0.6f);
 
-        Assert.Empty(setOff);
+        Assert.Equal(0, bomb.Count);
         Assert.True(rocket.IsDestroyed);
         Assert.Equal(WeaponWorld.PersonLife - 9, foe.Life);
         Assert.Equal(WeaponWorld.PersonLife - 9, near.Life);

@@ -162,8 +162,11 @@ public sealed class WeaponWorld : IDisposable
         return item;
     }
 
-    /// <summary>A set-off-able thing at (x, y): a collider with the explosive tag on the explosive layer.</summary>
-    public Collider2D Explosive(float x, float y = 1f)
+    /// <summary>An explosive at (x, y) that counts how often it is set off, on the explosive tag and layer.</summary>
+    public SetOffCounter Explosive(float x, float y = 1f) => ExplosiveCollider(x, y).GameObject.AddComponent<SetOffCounter>();
+
+    /// <summary>A collider with the explosive tag on the explosive layer at (x, y), with no explosive behind it.</summary>
+    public Collider2D ExplosiveCollider(float x, float y = 1f)
     {
         var go = new GameObject("explosive") { Tag = ObjectTexts.Explosive, Layer = GameLayers.Explosive };
         go.Transform.Position = new Vector3(x, y, 0f);
@@ -188,7 +191,6 @@ public sealed class WeaponWorld : IDisposable
 
     public void Dispose()
     {
-        Shell.setOffExplosive = null;
         Physics2D.Gravity = gravity;
         Log.RemoveSink(sink);
         Log.ConsoleEnabled = true;

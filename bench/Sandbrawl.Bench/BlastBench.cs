@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Sandbrawl.Engine;
+using Sandbrawl.Game;
+
+namespace Sandbrawl.Bench;
+
+/// <summary>
+/// A chain of mines going off among a fighting crowd, headless: --people N (default 100) people of the plain kinds
+/// on the first map with --mines M (default 20) mines laid under both lines; the first is set off as the fight
+/// starts and the others follow by the chain and by foes stepping on them. Times whole frames (logic, physics,
+/// animation, particles and the draw list) from the first blast on, after a first round has warmed the code up.
+/// </summary>
+public sealed class BlastBench : IBenchScenario
+{
+    private const float Spacing = 0.6f;
+
+    public string Name => "blast";
+
+    public string Description => "--mines M (default 20) going off among --people N (default 100) for --frames F (default 360); worst and median frame";
+
+    public int Run(string[] args)
+    {
+        var count = Option(args, "--people", 100);
+        var mines = Option(args, "--mines", 20);
+        var frames = Option(args, "--frames", 360);
+        var seed = Option(args, "--seed", 1);
+
+        Environment.SetEnvironmentVariable(DataPaths.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "sandbrawl-bench-" + Guid.NewGuid().ToString("N")));
+        var host = new HeadlessHost();
+        var scene = Engine.Resources.Load<GameObject>("scenes/main.json");
+        if (scene is null)
+        {
+            Console.Error.WriteLine("no main scene in the resources: build the bench first");
+            return 1;
+        }
+
+        EngineObject.Instantiate(scene);
+        host.Step();
+        var set = GameSet.instance;
+        var manager = set.gameManager!;
+        var matter = set.matter!;
+        var mine = matter.allBoom.FirstOrDefault();
+        if (mine is null)
+        {
+            Console.Error.WriteLine("no explosive in the tables");
+            return 1;
+        }
+
+        var node = new GameObject("People").Transform;
+        var kinds = matter.allPeople.Where(p => ResourceManager.Instance.LoadRes<GameObject>(p.playerPeople_Url)?.GetComponent<People_Toilet>() is null).ToList();
+
+        // A first round warms the code up, then the measured one starts afresh.
+        Round(host, matter, kinds, mine.ID, node, count, mines, new Random(seed + 1), frames / 2, null);
+        set.isFighting = false;
+        manager.allPlayer.Clear();
+        manager.allEnemy.Clear();
+        manager.NewPlay();
+        manager.CleanNode(node);
+        host.Step();
+
+        var times = new List<double>(frames);
+        Round(host, matter, kinds, mine.ID, node, count, mines, new Random(seed), frames, times);
+        var left = EngineObject.FindObjectsOfType<Boom>().Count(b => !b.IsDestroyed);
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst {times.Max():F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {Stats.Median(times):F3} ms"));
+        var sorted = times.Order().ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame p90 {sorted[(int)(sorted.Length * 0.9)]:F3} p99 {sorted[(int)(sorted.Length * 0.99)]:F3} ms over {frames} frames"));
+        Console.WriteLine($"{mines - left} of {mines} mines went off; living: players {manager.allPlayer.Count}, enemies {manager.allEnemy.Count} of {count}");
+        return 0;
+    }
+
+    private static void Round(HeadlessHost host, Matter m, List<PeopleConfig> kinds, string mineId, Transform node, int count, int mines, Random random, int frames, List<double>? times)
+    {
+        Place(m, kinds, node, count, random);
+        Boom? first = null;
+        for (var i = 0; i < mines; i++)
+        {
+            var x = -((mines - 1) * Spacing / 2f) + (i * Spacing);
+            var boom = ItemPlacer.PlaceBoom(From.Player, mineId, new Vector3(x, 0.3f, 0f), node);
+            first ??= boom;
+        }
+
+        // People settle on their feet before the fight and the first blast.
+        host.Step(20);
+        GameSet.instance.isFighting = true;
+        first?.BoomSelf();
+        for (var i = 0; i < frames; i++)
+        {
+            var sw = Stopwatch.StartNew();
+            host.Step();
+            times?.Add(sw.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    private static void Place(Matter m, List<PeopleConfig> kinds, Transform node, int count, Random random)
+    {
+        var perSide = count / 2;
+        var spacing = MathF.Min(0.9f, 15f / Math.Max(1, perSide));
+        foreach (var side in new[] { From.Player, From.Enemy })
+        {
+            var n = side == From.Player ? perSide : count - perSide;
+            var dir = side == From.Player ? -1f : 1f;
+            for (var i = 0; i < n; i++)
+            {
+                var kind = kinds[random.Next(kinds.Count)];
+                var p = ItemPlacer.PlacePeople(side, kind.ID, new Vector3(dir * (0.8f + (i * spacing)), 0.02f, 0f), node);
+                p?.SetWeaponState(m.allWeapon[random.Next(m.allWeapon.Count)].ID, true);
+            }
+        }
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    }
+}
