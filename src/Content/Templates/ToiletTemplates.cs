@@ -38,6 +38,9 @@ public static class ToiletTemplates
         root.Name = $"{ToiletArt.Id}_{PeopleArt.SideName(side)}";
         var toiletPerson = root.GetComponent<People_Toilet>()!;
         toiletPerson.walkSpeed = 0f;
+
+        // It stands on the toilet's floor, the seat's height under the hip.
+        toiletPerson.hipHeight = ToiletArt.SeatHeight;
         var creature = root.GetComponent<RagdollCreature>()!;
 
         // In the air between hops the muscles keep the pose.

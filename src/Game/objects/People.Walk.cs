@@ -269,7 +269,7 @@ public partial class People
     }
 
     // The same change of speed for every attached limb (and the centre), so the pose holds while the body moves.
-    private void PushLimbs(Vector2 change)
+    protected void PushLimbs(Vector2 change)
     {
         if (!RC.IsAlive())
         {

@@ -16,6 +16,13 @@ public class People_Toilet : People
 
     public Rigidbody2D? toieltRG;
 
+    // While a hop over an obstacle rises: the time it turns forward at the top of the hop, and which way.
+    [NonSerialized]
+    private float overAt = float.NaN;
+
+    [NonSerialized]
+    private float overDir;
+
     public override void Init(From from, string id, float pr)
     {
         inInit = true;
@@ -128,11 +135,47 @@ public class People_Toilet : People
     /// <summary>Animation event: a hop to the left.</summary>
     public void AddF_L() => Hop(-HopImpulse);
 
+    // On open ground the animation's own small hop. With a crate, a rock or a wall just ahead, whatever the
+    // sitter weighs, its highest hop straight up beside the face (pressing into it would rub the hop away),
+    // then on over the top from the height of the hop: a prop's top can lie further in than its face shows.
     private void Hop(float x)
     {
-        if (!isDie && toieltRG.IsAlive())
+        if (isDie || !toieltRG.IsAlive() || !float.IsNaN(overAt))
+        {
+            return;
+        }
+
+        var dir = MathF.Sign(x);
+        if (float.IsNaN(ObstacleAhead(dir)))
         {
             toieltRG.AddForce(new Vector2(x, HopImpulse), ForceMode2D.Impulse);
+            return;
+        }
+
+        var g = MathF.Max(0.1f, -Physics2D.Gravity.Y);
+        var up = MathF.Sqrt(2f * g * maxHopHeight);
+        var change = new Vector2(-toieltRG.Velocity.X, up - MathF.Max(0f, toieltRG.Velocity.Y));
+        toieltRG.Velocity += change;
+        PushLimbs(change);
+        overAt = Time.fixedTime + (up / g);
+        overDir = dir;
+        hops++;
+    }
+
+    protected override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        if (float.IsNaN(overAt) || Time.fixedTime < overAt)
+        {
+            return;
+        }
+
+        overAt = float.NaN;
+        if (!isDie && toieltRG.IsAlive())
+        {
+            var change = new Vector2((overDir * hopForwardSpeed) - toieltRG.Velocity.X, 0f);
+            toieltRG.Velocity += change;
+            PushLimbs(change);
         }
     }
 }

@@ -49,6 +49,29 @@ public sealed class EndingTests
     }
 
     [Theory]
+    [MemberData(nameof(EveryProp))]
+    public void AToiletPersonHopsOverEveryPropToItsFoe(string mapId, string propName)
+    {
+        using var battle = new MapBattle(mapId);
+        var prop = battle.Props().Single(p => p.Name == propName);
+
+        // It gets about by the hops of its seated walk alone, from either side of the prop.
+        var hopper = battle.Place(From.Enemy, prop.Right + 1.4f, kind: "toilet");
+        var foe = battle.Place(From.Player, prop.Left - 3.5f);
+        foe.Enabled = false;
+        battle.Host.Step(30);
+        var life = foe.Life;
+        battle.Set.isFighting = true;
+
+        var past = battle.RunUntil(() => hopper.center!.Position.X < prop.Left - 0.2f, 15f);
+
+        Assert.True(past, $"the toilet person stays behind the {propName} ({prop.Left:F2} to {prop.Right:F2}, top {prop.Top:F2}) at x = {hopper.center!.Position.X:F2}");
+        Assert.True(battle.RunUntil(() => foe.Life < life, 10f), $"the foe was never hit; the toilet person is at x = {hopper.center.Position.X:F2}");
+        Assert.False(hopper.isDie);
+        Assert.Empty(battle.Errors);
+    }
+
+    [Theory]
     [InlineData("pistol", false)]
     [InlineData("pistol", true)]
     [InlineData("bow", false)]
