@@ -8,6 +8,18 @@ public partial class People
     /// <summary>Radius around the centre in which a person finds an animal to mount.</summary>
     public const float MountRadius = 0.1f;
 
+    /// <summary>A gun's muzzle must be at least this far short of its foe's chest for its shots to meet it, units.</summary>
+    public const float MuzzleClearance = 0.3f;
+
+    /// <summary>A blade or club swings past a foe closer than this share of its reach, across.</summary>
+    public const float BladeClearance = 0.6f;
+
+    /// <summary>
+    /// The speed of a blade's step back, as a share of <see cref="walkSpeed"/>: slow, so that it stops well within
+    /// walking range and does not step back and forth. A gun, with its long range, backs off at the walk.
+    /// </summary>
+    public const float StepBackShare = 0.15f;
+
     /// <summary>Walking speed along the facing, units per second (set on the template).</summary>
     public float walkSpeed = 1.5f;
 
@@ -133,6 +145,11 @@ public partial class People
         else
         {
             SetWalking(false);
+            if (Crowded(AtkTarget))
+            {
+                StepBack(dt);
+            }
+
             if (AtkCD < 0f)
             {
                 AtkCD = weaponConfig?.CD ?? 0f;
@@ -164,6 +181,46 @@ public partial class People
         }
 
         Walk(dt);
+    }
+
+    /// <summary>
+    /// Whether the foe is too close for this person's weapon: a muzzle already past its chest, or a blade or club
+    /// whose swing passes beyond it. Fists still land at any closeness.
+    /// </summary>
+    private bool Crowded(People foe)
+    {
+        if (weaponConfig is null || !center.IsAlive() || !foe.center.IsAlive())
+        {
+            return false;
+        }
+
+        var dir = lookFor == LookForword.Left ? -1f : 1f;
+        if (weaponConfig.kind == WeaponKind.Hot)
+        {
+            return (foe.AimPoint.X - FireOrigin.X) * dir < MuzzleClearance;
+        }
+
+        return weaponConfig.kind == WeaponKind.Cold && weaponConfig.ID != ObjectTexts.BareHandsWeapon
+            && MathF.Abs(foe.center!.Position.X - center!.Position.X) < weaponConfig.AtkRange * BladeClearance;
+    }
+
+    // Pressed up against its foe, a standing person steps back along the ground, still facing it, until its
+    // weapon can land again.
+    private void StepBack(float dt)
+    {
+        if (riding.IsAlive() || walkSpeed <= 0f || !RC.IsAlive() || !RC!.isGrounded)
+        {
+            return;
+        }
+
+        var speed = weaponConfig?.kind == WeaponKind.Hot ? walkSpeed : walkSpeed * StepBackShare;
+        var back = lookFor == LookForword.Left ? speed : -speed;
+        var v = center!.Velocity.X;
+        var change = Mathf.MoveTowards(v, back, walkAcceleration * dt) - v;
+        if (change != 0f)
+        {
+            PushLimbs(new Vector2(change, 0f));
+        }
     }
 
     /// <summary>Starts an attack by the kind of weapon in hand: one attack trigger, or a burst for a shot-count gun.</summary>

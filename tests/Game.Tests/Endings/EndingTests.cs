@@ -146,6 +146,28 @@ public sealed class EndingTests
     }
 
     [Theory]
+    [InlineData("rifle", "soldier", 0.05f)]
+    [InlineData("pistol", "toilet", 0.3f)]
+    [InlineData("sword", "soldier", -0.1f)]
+    [InlineData("spear", "toilet", 0.8f)]
+    public void AFoePressedUpAgainstIsStillHit(string weapon, string foeKind, float apart)
+    {
+        // A hop can land a fighter right on its foe, or past it: the muzzle or the blade is then beyond the foe.
+        using var battle = new MapBattle("map_grass");
+        var attacker = battle.Place(From.Player, 0f, weapon);
+        var foe = battle.Place(From.Enemy, apart, kind: foeKind);
+        foe.Enabled = false;
+        battle.Host.Step(30);
+        var life = foe.Life;
+        battle.Set.isFighting = true;
+
+        var hit = battle.RunUntil(() => foe.Life < life, 10f);
+
+        Assert.True(hit, $"{weapon}: the {foeKind} at x = {foe.center!.Position.X:F2} was never hit from x = {attacker.center!.Position.X:F2}");
+        Assert.Empty(battle.Errors);
+    }
+
+    [Theory]
     [InlineData("map_grass", "wall")]
     [InlineData("map_desert", "rock")]
     [InlineData("map_city", "dumpster")]
