@@ -56,6 +56,8 @@ public sealed class CommandLineTests
     [InlineData("--scene drawer --hidden 0", "hidden=false")]
     [InlineData("--scene pages --state won --passed -1 --size 800x600", "state=won passed=-1 size=800x600")]
     [InlineData("--scene ui --panel --physics-debug", "panel=true physics-debug=true")]
+    [InlineData("--scene pages --state unlock --debug", "state=unlock debug=true")]
+    [InlineData("--debug", "debug=true")]
     public void GoodValuesReachTheSceneAsItReadsThem(string line, string expected)
     {
         var options = DesktopOptions.Parse(line.Split(' '), Scenes);
