@@ -14,7 +14,7 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("pages")]
 public static class PagesScene
 {
-    private static readonly string[] States = ["main", "fight", "settings", "drawer", "won", "lost"];
+    private static readonly string[] States = ["main", "fight", "settings", "drawer", "unlock", "won", "lost"];
 
     public static IReadOnlyList<SceneOption> Options { get; } =
     [
