@@ -18,4 +18,17 @@ public sealed class LabSceneTests
         Assert.True(health.health < LabRoom.DummyHealth, $"dummy at {health.health}; logs: {string.Join(" | ", lab.Logs)}");
         Assert.True(lab.Room.SplatCount > 0, "no splats");
     }
+
+    [Fact]
+    public void TheSwordScriptPicksUpTheSwordAndCutsTheDummy()
+    {
+        using var lab = new LabWorld("sword");
+        var health = lab.Room.dummies[0].GetComponent<Health>()!;
+        lab.RunScript();
+
+        Assert.Equal("done", lab.Script!.Current);
+        Assert.Same(lab.Room.sword, lab.Script.PlayerHand!.HeldItem);
+        Assert.Equal(LabRoom.DummyHealth - 10, health.health);
+        Assert.True(lab.Room.SplatCount > 0, "no splats");
+    }
 }

@@ -147,10 +147,12 @@ public sealed class TouchGestureTests : IDisposable
         Input.SetMouse(MouseButton.Left, false);
         scene.Host.Step();
 
-        // The map follows the pointer, so dragging right brings the view to the art's left edge.
+        // The map follows the pointer, so dragging right brings the view to the art's left edge. Downwards the
+        // view stops at the art's foot or where the ground would sink behind the drawer, whichever comes first.
         var view = View();
+        var lowest = MathF.Max(map.bottom!.Position.Y, map.touchCenter!.Position.Y + GameUI.LowestView - Size);
         Assert.Equal(dx > 0 ? map.left!.Position.X : map.right!.Position.X, dx > 0 ? view.Left : view.Right, 3);
-        Assert.Equal(dy > 0 ? map.bottom!.Position.Y : map.top!.Position.Y, dy > 0 ? view.Bottom : view.Top, 3);
+        Assert.Equal(dy > 0 ? lowest : map.top!.Position.Y, dy > 0 ? view.Bottom : view.Top, 3);
     }
 
     [Theory]
