@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Sandbrawl.Desktop;
 
 /// <summary>
-/// The command line: --frames N, --screenshot FILE.png, --scene NAME, --report-startup, --physics-debug, --debug, and the
+/// The command line: --frames N, --screenshot FILE.png, --scene NAME, --report-startup, --physics-debug, --debug, --drag and the
 /// options of the chosen scene. Every value is checked here, before the window opens: a bad one is an
 /// <see cref="ArgumentException"/> whose message names the option and what it takes.
 /// </summary>
@@ -19,7 +19,7 @@ internal sealed class DesktopOptions
 
     public const string PhysicsDebug = "physics-debug";
 
-    /// <summary>Treat the tables as a debug build: the debug console and its options page.</summary>
+    /// <summary>Any scene: the tables count as a debug build.</summary>
     public const string DebugTables = "debug";
 
     public int? Frames { get; private set; }

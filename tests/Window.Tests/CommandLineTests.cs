@@ -35,6 +35,8 @@ public sealed class CommandLineTests
     [InlineData("--bogus", "--bogus", "takes no options")]
     [InlineData("--scene battle --tab 1", "--tab", "--people")]
     [InlineData("--scene nav --people 3", "--people", "takes no options")]
+    [InlineData("--scene lab --script nosuch", "--script", "sniper")]
+    [InlineData("--scene lab --seed x", "--seed", "whole number")]
     [InlineData("--scene cutting --tab 1", "--tab", "takes no options")]
     [InlineData("--drag 1,2", "--drag", "strokes")]
     [InlineData("--screenshot shot.bmp", "--screenshot", ".png")]
@@ -56,8 +58,9 @@ public sealed class CommandLineTests
     [InlineData("--scene drawer --hidden 0", "hidden=false")]
     [InlineData("--scene pages --state won --passed -1 --size 800x600", "state=won passed=-1 size=800x600")]
     [InlineData("--scene ui --panel --physics-debug", "panel=true physics-debug=true")]
-    [InlineData("--scene pages --state unlock --debug", "state=unlock debug=true")]
+    [InlineData("--scene lab --seed 1 --script grab", "seed=1 script=grab")]
     [InlineData("--debug", "debug=true")]
+    [InlineData("--scene pages --state unlock --debug", "state=unlock debug=true")]
     public void GoodValuesReachTheSceneAsItReadsThem(string line, string expected)
     {
         var options = DesktopOptions.Parse(line.Split(' '), Scenes);

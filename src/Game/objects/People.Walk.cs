@@ -33,6 +33,9 @@ public partial class People
     /// <summary>Upward speed of getting up, units per second.</summary>
     public const float GetUpSpeed = 3.5f;
 
+    /// <summary>How high a walker that gets up springs on its way, units.</summary>
+    public const float GetUpHopRise = 1.3f;
+
     /// <summary>Height of the hip above the soles when standing (set on the template).</summary>
     public float hipHeight = 0.9f;
 
@@ -151,9 +154,15 @@ public partial class People
         lyingFor = 0f;
         getUps++;
         RC.SetMuscleActive(true);
+        if (isWalking)
+        {
+            // On its way to a foe it springs up and on at once, high enough to clear what may have felled it.
+            Launch(lookFor == LookForword.Left ? -1f : 1f, GetUpHopRise);
+            return;
+        }
+
         RC.HoldMuscles(0.6f);
-        var forward = isWalking ? (lookFor == LookForword.Left ? -walkSpeed : walkSpeed) : 0f;
-        PushLimbs(new Vector2(forward, GetUpSpeed));
+        PushLimbs(new Vector2(0f, GetUpSpeed));
     }
 
     // While the walk plays and the person stands, every attached limb's horizontal speed is brought toward the
@@ -252,6 +261,15 @@ public partial class People
     private void Hop(float dir, float top)
     {
         var rise = float.IsNaN(top) ? 0.8f : Math.Clamp(top - FeetY + 0.45f, 0.5f, maxHopHeight);
+        Launch(dir, rise);
+        hops++;
+        blockedFor = 0f;
+        hopReadyAt = Time.fixedTime + HopCooldown;
+    }
+
+    // Throws the body up by `rise` and forward along `dir`, the muscles held for the flight.
+    private void Launch(float dir, float rise)
+    {
         var g = MathF.Max(0.1f, -Physics2D.Gravity.Y);
         var up = MathF.Sqrt(2f * g * rise);
         var v = center!.Velocity;
@@ -263,9 +281,6 @@ public partial class People
         }
 
         hopUntil = Time.fixedTime + flight;
-        hops++;
-        blockedFor = 0f;
-        hopReadyAt = Time.fixedTime + HopCooldown;
     }
 
     // The same change of speed for every attached limb (and the centre), so the pose holds while the body moves.

@@ -18,6 +18,12 @@ public sealed partial class GameUI
     /// <summary>The camera looks no lower than this far above the centre marker, so the ground stays clear of the drawer.</summary>
     public const float LowestView = 3f;
 
+    /// <summary>Zoomed in, the camera may look lower, down to this share of its size above the centre marker: the ground then still shows just over the drawer.</summary>
+    public const float LowestViewPerSize = 0.6f;
+
+    /// <summary>How far above the centre marker the camera's centre may go down to at a size.</summary>
+    public static float LowestViewAt(float size) => MathF.Min(LowestView, LowestViewPerSize * size);
+
     public const float MinCameraSize = 3f;
     public const float MaxCameraSize = 10f;
 
@@ -363,7 +369,7 @@ public sealed partial class GameUI
 
     /// <summary>
     /// Keeps the camera's view within the map's painted area (its edge markers), and no lower than
-    /// <see cref="LowestView"/> over the centre marker: the size shrinks when the window is too wide or tall
+    /// <see cref="LowestViewAt"/> over the centre marker: the size shrinks when the window is too wide or tall
     /// for the map at that size, then the view is moved back inside. A map without its markers is left alone.
     /// </summary>
     public static void KeepViewOnMap(Camera cam, Map? map)
@@ -386,7 +392,7 @@ public sealed partial class GameUI
         var halfW = size * aspect;
         var p = cam.Transform.Position;
         var x = Mathf.Clamp(p.X, left + halfW, right - halfW);
-        var floor = MathF.Max(bottom + size, (map.touchCenter?.Position.Y ?? bottom) + LowestView);
+        var floor = MathF.Max(bottom + size, (map.touchCenter?.Position.Y ?? bottom) + LowestViewAt(size));
         var y = Mathf.Clamp(p.Y, MathF.Min(floor, top - size), top - size);
         if (x != p.X || y != p.Y)
         {

@@ -352,7 +352,7 @@ public sealed partial class GameUI : UI
         }
 
         var p = cam.Transform.Position;
-        cam.Transform.Position = new Vector3(centre.Position.X, centre.Position.Y + LowestView, p.Z);
+        cam.Transform.Position = new Vector3(centre.Position.X, centre.Position.Y + LowestViewAt(cam.OrthographicSize), p.Z);
         KeepViewOnMap(cam, map);
     }
 

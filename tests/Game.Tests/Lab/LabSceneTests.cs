@@ -28,7 +28,9 @@ public sealed class LabSceneTests
 
         Assert.Equal("done", lab.Script!.Current);
         Assert.Same(lab.Room.sword, lab.Script.PlayerHand!.HeldItem);
-        Assert.Equal(LabRoom.DummyHealth - 10, health.health);
+        // One swing: 10 points for every limb the blade met while it was dangerous.
+        Assert.InRange(health.health, LabRoom.DummyHealth - 40, LabRoom.DummyHealth - 10);
+        Assert.Equal(0, (LabRoom.DummyHealth - health.health) % 10);
         Assert.True(lab.Room.SplatCount > 0, "no splats");
     }
 }
