@@ -61,9 +61,10 @@ public sealed class LabBench : IBenchScenario
             lab.AddDummy(spots[i], hanging: false);
         }
 
-        foreach (var d in lab.dummies)
+        // Nobody dies, so the count of creatures holds through the timing.
+        foreach (var h in EngineObject.FindObjectsOfType<Health>())
         {
-            d.GetComponent<Health>()!.health = int.MaxValue;
+            h.health = int.MaxValue;
         }
 
         var burst = lab.splatSystem!.GetSplatParticleSystem()?.GetComponent<ColorSplatParticles>();
@@ -85,6 +86,7 @@ public sealed class LabBench : IBenchScenario
         var memoryBefore = GC.GetTotalMemory(true);
         var gcBefore = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var splatsBefore = burst.SplatCount;
+        var placedBefore = burst.PlacedCount;
         var objectsBefore = EngineObject.FindObjectsOfType<ColorSplat>().Count;
         var times = new List<double>(frames);
         var shots = 0;
@@ -107,13 +109,14 @@ public sealed class LabBench : IBenchScenario
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
 
+        var collections = (GC.CollectionCount(0) - gcBefore.Item1, GC.CollectionCount(1) - gcBefore.Item2, GC.CollectionCount(2) - gcBefore.Item3);
         var memoryAfter = GC.GetTotalMemory(true);
         var sorted = times.Order().ToArray();
         var alive = EngineObject.FindObjectsOfType<RagdollCreature>().Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {Stats.Median(times):F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame p90 {sorted[(int)(sorted.Length * 0.9)]:F3} p99 {sorted[(int)(sorted.Length * 0.99)]:F3} max {sorted[^1]:F3} ms over {frames} frames"));
-        Console.WriteLine($"{alive} creatures, {shots} shots, splats {splatsBefore} -> {burst.SplatCount} (objects {objectsBefore} -> {EngineObject.FindObjectsOfType<ColorSplat>().Count})");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed memory {memoryBefore / 1048576.0:F1} -> {memoryAfter / 1048576.0:F1} MB; collections gen0 {GC.CollectionCount(0) - gcBefore.Item1}, gen1 {GC.CollectionCount(1) - gcBefore.Item2}, gen2 {GC.CollectionCount(2) - gcBefore.Item3}"));
+        Console.WriteLine($"{alive} creatures, {shots} shots, {burst.PlacedCount - placedBefore} new splats, splats {splatsBefore} -> {burst.SplatCount} (objects {objectsBefore} -> {EngineObject.FindObjectsOfType<ColorSplat>().Count})");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed memory {memoryBefore / 1048576.0:F1} -> {memoryAfter / 1048576.0:F1} MB; collections gen0 {collections.Item1}, gen1 {collections.Item2}, gen2 {collections.Item3}"));
         return 0;
     }
 

@@ -55,7 +55,7 @@ var exitCode = 0;
 try
 {
     // --debug: the tables count as a debug build (the debug console, nothing locked in the drawer).
-    GameSet.DebugTablesRequested = options.Extra.ContainsKey("debug");
+    GameSet.DebugTablesRequested = options.Extra.ContainsKey(DesktopOptions.DebugTables);
     if (options.Scene == MainScene.Name)
     {
         MainScene.Build();

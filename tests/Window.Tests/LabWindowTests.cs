@@ -38,6 +38,17 @@ public sealed class LabWindowTests
     }
 
     [Fact]
+    public void TheSwordCutsADummyAndItsColourSplashesTheFloor()
+    {
+        using var after = Lab("sword", 420);
+
+        // The dummy still stands where it stood, and the floor round it is red.
+        var (x, _) = Centroid(after, Red);
+        Assert.True(Band(after, Red, 684, 700) > 0.005, $"red on the floor after the cut: {Band(after, Red, 684, 700):P2}");
+        Assert.InRange(x, 800, 1000);
+    }
+
+    [Fact]
     public void TheBlastFlingsTheDummyAndTheSwitchLetsTheDummiesFall()
     {
         using var idle = Lab(string.Empty, 60);

@@ -42,7 +42,7 @@ public static class LabTemplates
         ("DummyStand3", new(9.8f, 0.02f, 0f)),
         ("DummyHang1", new(1.5f, 11f, 0f)),
         ("DummyHang2", new(-4.5f, 11f, 0f)),
-        ("SwordSpot", new(-7.8f, 2.8f, 0f)),
+        ("SwordSpot", new(-2.2f, 0.1f, 0f)),
         ("SniperSpot", new(-5.8f, 0.2f, 0f)),
     ];
 

@@ -25,6 +25,7 @@ public static class BattleScene
         SceneOption.Capped("people", 2, MaxPeople, "the most the battle runs at a playable rate"),
         SceneOption.Number("seed", int.MinValue, int.MaxValue),
         SceneOption.OneOf("weapon", "a weapon identifier of the tables", () => SceneTables.WeaponIds),
+        SceneOption.OneOf("map", "a sandbox map", () => SceneTables.MapNames),
         SceneOption.Flag("plain"),
     ];
 
@@ -95,7 +96,7 @@ public static class BattleScene
                 var set = GameSet.instance;
                 set.gameKind = GameKind.SandBox;
                 var maps = set.matter?.allMap;
-                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == $"map_{map}") ?? maps?.FirstOrDefault())?.ID;
+                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == SceneTables.MapHead + map) ?? maps?.FirstOrDefault())?.ID;
                 manager.HideAllUI();
                 manager.SetMapState();
             }

@@ -12,6 +12,12 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("lab")]
 public static class LabScene
 {
+    public static IReadOnlyList<SceneOption> Options { get; } =
+    [
+        SceneOption.Number("seed", int.MinValue, int.MaxValue),
+        SceneOption.OneOf("script", "a lab script", () => LabScript.Names),
+    ];
+
     public static void Build(SceneContext context)
     {
         if (context.Bundle is null)

@@ -313,9 +313,10 @@ public class Animal : People
                 Leap(dir);
             }
 
+            // Headway is what the physics left of the last step: against a prop it takes the step back.
+            lastX = x;
             var step = Vector3.Transform(Vector3.UnitX, Transform.Rotation) * (dir * moveSpeed * dt);
             Transform.Position += step;
-            lastX = Transform.Position.X;
         }
         else
         {

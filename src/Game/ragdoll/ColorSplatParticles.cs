@@ -23,6 +23,9 @@ public class ColorSplatParticles : Behaviour
 
     public int SplatCount => splats.Count;
 
+    /// <summary>Splats left since the start, the recycled ones included.</summary>
+    public int PlacedCount { get; private set; }
+
     protected override void Awake() => particles = GetComponent<ParticleSystem>();
 
     protected override void OnParticleCollision(GameObject other)
@@ -83,6 +86,7 @@ public class ColorSplatParticles : Behaviour
         }
 
         splats.Enqueue(splat);
+        PlacedCount++;
         return splat;
     }
 }

@@ -129,15 +129,20 @@ public class ColorSplatSystem : Behaviour
 
         hitParticleSystem.StartColor = r.Color;
         hitParticleSystem.Transform.Position = ContactPoint(contact);
-        var v = contact.ContactCount > 0 ? contact.GetContact(0).RelativeVelocity : contact.RelativeVelocity;
-
-        // A bullet that arrives with no relative speed keeps the last direction rather than turning to nothing.
-        if (v.LengthSquared() > 1e-8f)
-        {
-            hitParticleSystem.Transform.Rotation = ParticleSystemBuilder.AimRotation(v);
-        }
-
+        AimAlong(hitParticleSystem.Transform, contact.ContactCount > 0 ? contact.GetContact(0).RelativeVelocity : contact.RelativeVelocity);
         hitParticleSystem.Play();
+    }
+
+    /// <summary>
+    /// Turns an effect's forward axis along <paramref name="velocity"/>. A bullet that arrives with no relative speed
+    /// leaves the effect as it was rather than turning it to nothing.
+    /// </summary>
+    public static void AimAlong(Transform effect, Vector2 velocity)
+    {
+        if (velocity.LengthSquared() > 1e-8f)
+        {
+            effect.Rotation = ParticleSystemBuilder.AimRotation(velocity);
+        }
     }
 
     private static Vector3 ContactPoint(Collision2D contact)

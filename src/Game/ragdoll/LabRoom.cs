@@ -83,6 +83,10 @@ public class LabRoom : Behaviour
         lab.splatSystem = host.AddComponent<ColorSplatSystem>();
         lab.splatSystem.colorSplatParticleSystemPrefab = bundle.LoadAsset<GameObject>(LabTexts.BurstTemplate);
         lab.splatSystem.hitParticleSystemPrefab = bundle.LoadAsset<GameObject>(LabTexts.HitTemplate);
+        if (lab.splatSystem.GetSplatParticleSystem()?.GetComponent<ColorSplatParticles>() is { } splats)
+        {
+            splats.colorSplatParent = new GameObject("Splats");
+        }
 
         var position = host.AddComponent<PlayerInputPosition>();
         position.spawnPositions = [.. lab.Markers("Spawn")];

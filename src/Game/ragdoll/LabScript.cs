@@ -10,7 +10,7 @@ public class LabScript : Behaviour
     /// <summary>Longest a phase may wait for its goal.</summary>
     public const float PhaseTimeout = 5f;
 
-    public static readonly string[] Names = ["sniper", "explode", "limp", "join", "grab"];
+    public static readonly string[] Names = ["sniper", "sword", "explode", "limp", "join", "grab"];
 
     [NonSerialized]
     public LabRoom? room;
@@ -93,6 +93,34 @@ public class LabScript : Behaviour
                 list.Add(Wait("reload", 1.1f));
                 list.Add(Click("fire again", 0.2f));
                 list.Add(Wait("splats land", 1.2f));
+                break;
+            case "sword":
+                list.Add(WalkTo("walk to the sword and pick it up", () => room!.sword));
+                list.Add(new Phase(
+                    "walk up to a dummy and swing",
+                    _ => { },
+                    s => s.room!.dummies.Count > 0 && s.room.dummies[0].GetComponent<Health>() is { } h && h.health < LabRoom.DummyHealth,
+                    s =>
+                    {
+                        var dummy = s.room!.dummies.Count > 0 ? s.room.dummies[0].centerOfMass : null;
+                        var hand = s.PlayerHand;
+                        if (dummy is null || hand is null)
+                        {
+                            return;
+                        }
+
+                        s.PointAt(dummy.Transform.Position);
+                        var dx = dummy.Transform.Position.X - hand.Transform.Position.X;
+                        s.fake.SetKey(Key.D, dx > 1f);
+                        s.fake.SetMouse(MouseButton.Left, dx <= 1.2f && !Input.GetMouseButton(0));
+                    },
+                    s =>
+                    {
+                        s.fake.SetKey(Key.D, false);
+                        s.fake.SetMouse(MouseButton.Left, false);
+                    },
+                    PhaseTimeout * 2f));
+                list.Add(Wait("splats land", 1f));
                 break;
             case "explode":
                 list.Add(Aim("aim", () => room!.dummies.Count > 0 ? room.dummies[0].centerOfMass?.Transform.Position + new Vector3(-0.8f, -0.5f, 0f) : null, 0.3f));

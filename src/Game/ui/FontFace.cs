@@ -55,6 +55,8 @@ public sealed class FontFace
                 return null;
             }
 
+            ranges.Sort((a, b) => a.Item1.CompareTo(b.Item1));
+
             float em = BinaryPrimitives.ReadUInt16BigEndian(face.AsSpan(h + 18));
             if (em <= 0f)
             {
@@ -89,19 +91,6 @@ public sealed class FontFace
         return at + 2 <= data.Length ? BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at)) / em : null;
     }
 
-    private int Glyph(char c)
-    {
-        foreach (var (start, end, glyph) in ranges)
-        {
-            if (c >= start && c <= end)
-            {
-                return glyph(c);
-            }
-        }
-
-        return 0;
-    }
-
     /// <summary>Whether the face can draw every character of <paramref name="text"/>.</summary>
     public bool Covers(string text)
     {
@@ -114,6 +103,27 @@ public sealed class FontFace
         }
 
         return true;
+    }
+
+    private int Glyph(char c)
+    {
+        // The ranges are sorted and do not overlap: find the last that starts at or before c.
+        int lo = 0, hi = ranges.Count - 1, found = -1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (ranges[mid].Start <= c)
+            {
+                found = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return found >= 0 && c <= ranges[found].End ? ranges[found].Glyph(c) : 0;
     }
 
     private static int? Table(byte[] face, string tag)

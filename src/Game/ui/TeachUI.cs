@@ -26,6 +26,13 @@ public sealed class TeachUI : UI
     /// <summary>Seconds between a step's action and the next step.</summary>
     public const float NextStepDelay = 0.4f;
 
+    /// <summary>How far (canvas units) and how fast (seconds each way) the hand taps towards its target.</summary>
+    public const float HandTapDistance = 14f;
+    public const float HandTapTime = 0.35f;
+
+    /// <summary>Below this share of the screen's height a target is pointed at from above.</summary>
+    public const float LowTarget = 0.3f;
+
     public Transform? lookAtNode;
     public RectTransform? lookAt;
     public Transform? Hand;
@@ -45,6 +52,10 @@ public sealed class TeachUI : UI
 
     [NonSerialized]
     private Action? endStep;
+
+    /// <summary>Where the hand's picture rests on the hand's point, before its tapping moves it.</summary>
+    [NonSerialized]
+    private Vector3? handRest;
 
     /// <summary>Whether a step is waiting for its tap now.</summary>
     public bool IsWaiting => target is not null;
@@ -152,10 +163,25 @@ public sealed class TeachUI : UI
 
     public void ShowHand(Vector3 pos)
     {
-        if (Hand is not null)
+        if (Hand is null)
         {
-            Hand.GameObject.SetActive(true);
-            Hand.Position = pos;
+            return;
+        }
+
+        Hand.GameObject.SetActive(true);
+        Hand.Position = pos;
+
+        // Low on the screen (the drawer) the hand comes from above, so it stays in sight.
+        Hand.LocalScale = new Vector3(1f, pos.Y < Screen.height * LowTarget ? -1f : 1f, 1f);
+
+        // The picture taps towards the point, up and to the left, again and again.
+        if (Hand.ChildCount > 0)
+        {
+            var picture = Hand.GetChild(0);
+            Tweens.Kill(picture);
+            var rest = handRest ??= picture.LocalPosition;
+            picture.LocalPosition = rest + new Vector3(HandTapDistance, -HandTapDistance, 0f);
+            picture.LocalMoveTo(rest, HandTapTime).SetLoops(-1, LoopType.Yoyo);
         }
     }
 

@@ -48,13 +48,6 @@ public static class UiFontLoader
                 continue;
             }
 
-            if (!loaded.Face.Covers(Latin))
-            {
-                // A CJK-only face (a fallback font) would leave digits and Latin letters blank.
-                Log.Info($"The font '{file}' has no Latin letters or digits: it is passed over.");
-                continue;
-            }
-
             if (loaded.Face.Covers(chinese))
             {
                 partial = loaded;
@@ -202,6 +195,13 @@ public static class UiFontLoader
                 return null;
             }
 
+            if (!face.Covers(Latin))
+            {
+                // A CJK-only face (a fallback font) would leave digits and Latin letters blank.
+                Log.Info($"The font '{file}' has no Latin letters or digits: it is passed over.");
+                return null;
+            }
+
             // The face's own advances and metrics, so text is laid out as it is drawn; wide characters it lacks take a full em.
             // Every character the Chinese table uses is listed too, so the window draws them all from one atlas
             // instead of rebuilding it as a typed message reveals new ones.
@@ -238,10 +238,10 @@ public static class UiFontLoader
             var start = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
             var tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(start + 4));
             var headerSize = 12 + (16 * tables);
-            var output = new List<byte>(data.Length / 2);
-            output.AddRange(data.AsSpan(start, 12).ToArray());
+            using var output = new MemoryStream(data.Length);
+            output.Write(data.AsSpan(start, 12));
             var records = new byte[16 * tables];
-            output.AddRange(records);
+            output.Write(records);
             var offset = headerSize;
             for (var i = 0; i < tables; i++)
             {
@@ -256,13 +256,13 @@ public static class UiFontLoader
                 rec[..8].CopyTo(records.AsSpan(16 * i));
                 BinaryPrimitives.WriteUInt32BigEndian(records.AsSpan((16 * i) + 8), (uint)offset);
                 BinaryPrimitives.WriteUInt32BigEndian(records.AsSpan((16 * i) + 12), (uint)length);
-                output.AddRange(data.AsSpan(tableOffset, length).ToArray());
-                while (output.Count % 4 != 0)
+                output.Write(data.AsSpan(tableOffset, length));
+                while (output.Length % 4 != 0)
                 {
-                    output.Add(0);
+                    output.WriteByte(0);
                 }
 
-                offset = output.Count;
+                offset = (int)output.Length;
             }
 
             var result = output.ToArray();

@@ -23,7 +23,7 @@ public sealed class SceneToolTests : IDisposable
         bomb.explosionRadius = 4f;
         bomb.explosionForce = 90f;
         bomb.Transform.Position = new Vector3(0f, near.Centre.WorldCenterOfMass.Y, 0f);
-        var before = (near.Centre.Velocity, far.Centre.Velocity, Head: near["Head"].rigidbody!.Velocity);
+        var before = (near.Centre.Velocity, far.Centre.Velocity, Head: near["Head"].rigidbody!.Velocity, Spin: near.Centre.AngularVelocity);
 
         bomb.OnExplode();
 
@@ -35,6 +35,9 @@ public sealed class SceneToolTests : IDisposable
         Assert.True(Vector2.Distance(near.Centre.Velocity - before.Item1, expectNear) < 0.05f, $"near {near.Centre.Velocity - before.Item1} vs {expectNear}");
         Assert.True(Vector2.Distance(far.Centre.Velocity - before.Item2, expectFar) < 0.05f, $"far {far.Centre.Velocity - before.Item2} vs {expectFar}");
         Assert.Equal(before.Head, near["Head"].rigidbody!.Velocity);
+
+        // Pushed at the centre of mass: no spin.
+        Assert.Equal(before.Spin, near.Centre.AngularVelocity, 3);
     }
 
     [Fact]

@@ -92,6 +92,19 @@ public sealed class SplatTests : IDisposable
     }
 
     [Fact]
+    public void TheBulletsEffectTurnsAlongItsFlightAndStaysPutWithoutOne()
+    {
+        var fx = new GameObject("Hit").Transform;
+        ColorSplatSystem.AimAlong(fx, new Vector2(0f, -3f));
+        var forward = Vector3.Transform(Vector3.UnitZ, fx.Rotation);
+        Assert.True(Vector3.Distance(forward, -Vector3.UnitY) < 1e-4f, $"forward {forward}");
+
+        ColorSplatSystem.AimAlong(fx, Vector2.Zero);
+        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitZ, fx.Rotation), -Vector3.UnitY) < 1e-4f);
+        Assert.False(float.IsNaN(fx.Rotation.W));
+    }
+
+    [Fact]
     public void SplatsAreCappedAndTheOldestIsMovedToTheNewPlace()
     {
         var template = ParticleTemplate("Burst", splats: true);
