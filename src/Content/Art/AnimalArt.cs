@@ -69,16 +69,22 @@ public static class AnimalArt
                 result.Add(Draw(a, WingPart).ToSprite(PartPath(a.Id, WingPart), trim: true));
             }
 
-            result.Add(IconMaker.Fit(Whole(a).ToSprite(IconPath(a.Id), trim: true), IconPath(a.Id)));
+            result.Add(Icon(a));
         }
 
         return result;
     }
 
-    private static SvgDrawing Canvas(AnimalDesign a)
+    /// <summary>The drawer shows animal pictures at half their size, so their icons are twice as big as the others.</summary>
+    public const int IconSize = 2 * IconMaker.Size;
+
+    private static SpriteArt Icon(AnimalDesign a) =>
+        IconMaker.Fit(Whole(a, Ppu * 2f).ToSprite(IconPath(a.Id), trim: true), IconPath(a.Id), margin: 16f, size: IconSize);
+
+    private static SvgDrawing Canvas(AnimalDesign a, float ppu = Ppu)
     {
         var span = (a.BodyLength + a.NeckLength + a.TailLength + a.HeadSize + a.LegLength + a.BodyHeight) / ViewScale * 1.2f;
-        return new SvgDrawing(-span, -span, span, span, Ppu);
+        return new SvgDrawing(-span, -span, span, span, ppu);
     }
 
     private static SvgDrawing Draw(AnimalDesign a, string part)
@@ -89,9 +95,9 @@ public static class AnimalArt
     }
 
     /// <summary>The whole beast in one picture, parts at their joints, for the drawer.</summary>
-    private static SvgDrawing Whole(AnimalDesign a)
+    private static SvgDrawing Whole(AnimalDesign a, float ppu = Ppu)
     {
-        var d = Canvas(a);
+        var d = Canvas(a, ppu);
         var (bx, by) = Joint(a, LegFar, front: false);
         var (fx, fy) = Joint(a, LegFar, front: true);
         if (a.Shape == AnimalShape.Dragon)

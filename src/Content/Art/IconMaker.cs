@@ -14,21 +14,21 @@ internal static class IconMaker
         return (Size - (2f * margin)) / MathF.Max(bw, bh);
     }
 
-    /// <summary>The sprite turned by <paramref name="degrees"/> and scaled to fill the icon with a small margin.</summary>
-    public static SpriteArt Fit(SpriteArt sprite, string path, float degrees = 0f, float margin = 10f)
+    /// <summary>The sprite turned by <paramref name="degrees"/> and scaled to fill the icon (<paramref name="size"/> pixels square) with a small margin.</summary>
+    public static SpriteArt Fit(SpriteArt sprite, string path, float degrees = 0f, float margin = 10f, int size = Size)
     {
         var w = sprite.Width / sprite.PixelsPerUnit;
         var h = sprite.Height / sprite.PixelsPerUnit;
         var r = degrees * MathF.PI / 180f;
         var (bw, bh) = TurnedSize(sprite, degrees);
-        var ppu = (Size - (2f * margin)) / MathF.Max(bw, bh);
+        var ppu = (size - (2f * margin)) / MathF.Max(bw, bh);
         // Place the sprite's centre at the icon's centre.
         var cx = (0.5f - sprite.PivotX) * w;
         var cy = (0.5f - sprite.PivotY) * h;
         var rx = (cx * MathF.Cos(r)) - (cy * MathF.Sin(r));
         var ry = (cx * MathF.Sin(r)) + (cy * MathF.Cos(r));
-        var half = Size / 2f / ppu;
-        using var bitmap = SpriteCompositor.Compose(Size, Size, ppu, rx - half, ry - half, [(sprite, 0f, 0f, degrees)]);
+        var half = size / 2f / ppu;
+        using var bitmap = SpriteCompositor.Compose(size, size, ppu, rx - half, ry - half, [(sprite, 0f, 0f, degrees)]);
         return FromBitmap(bitmap, path);
     }
 

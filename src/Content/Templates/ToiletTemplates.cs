@@ -6,8 +6,9 @@ namespace Sandbrawl.Content;
 
 /// <summary>
 /// The toilet person of each side: a light brawler seated in a toilet. The toilet is its own upright body on a
-/// layer limbs pass through, resting on the ground and props; the sitter's hip is held on the seat. The person
-/// does not walk: its seated animator hops the toilet toward the foe.
+/// layer limbs pass through, resting on the ground and props; the sitter's hip is held on the seat. It shuffles
+/// toward its foe like any person (getting over props as they do), and its seated animator's hops throw the toilet
+/// along as it goes.
 /// </summary>
 public static class ToiletTemplates
 {
@@ -37,7 +38,6 @@ public static class ToiletTemplates
         var root = PersonTemplates.Build<People_Toilet>(bundle, art, controller, limbShader);
         root.Name = $"{ToiletArt.Id}_{PeopleArt.SideName(side)}";
         var toiletPerson = root.GetComponent<People_Toilet>()!;
-        toiletPerson.walkSpeed = 0f;
 
         // It stands on the toilet's floor, the seat's height under the hip.
         toiletPerson.hipHeight = ToiletArt.SeatHeight;

@@ -223,7 +223,7 @@ public static class BattleScene
             }
         }
 
-        // Each side: a horse with a rider, a dog and a big beast in front of its line, and a mine on its half.
+        // Each side alike: a horse with a rider and a dog in front of its line, a big beast behind it, a mine on its half.
         private void Beasts(Matter m, Transform parent)
         {
             var animals = m.allAnimal;
@@ -252,8 +252,8 @@ public static class BattleScene
 
                 if (big.Count > 0)
                 {
-                    // The player's side gets the biggest beast, the enemy's the next one.
-                    var beast = big[Math.Min(big.Count - 1, side == From.Player ? 0 : 1)];
+                    // Both sides get the same big beast, so neither starts stronger; the seed picks which.
+                    var beast = big[Math.Abs(seed) % Math.Min(2, big.Count)];
                     ItemPlacer.PlaceAnimal(side, beast.ID, BattleLine.At(side, (people / 2) + 1) with { Y = 2f }, parent);
                 }
 

@@ -35,6 +35,21 @@ public class Animal : People
     [NonSerialized]
     public People? rider;
 
+    /// <summary>Seconds a walking animal makes no headway before it leaps what holds it.</summary>
+    public const float StuckSeconds = 0.4f;
+
+    /// <summary>Clearance of a leap above the top of what blocks the animal, units.</summary>
+    public const float LeapClearance = 0.3f;
+
+    // Where the root stood after the last walking step, and how long it has made no headway.
+    [NonSerialized]
+    private float lastX = float.NaN;
+
+    [NonSerialized]
+    private float blockedFor;
+
+    private static readonly List<RaycastHit2D> LeapHits = [];
+
     /// <summary>Someone rides this animal (a rider that is gone frees the saddle).</summary>
     public bool isRiding => rider.IsAlive();
 
@@ -290,11 +305,22 @@ public class Animal : People
         {
             SetAnimatorFloat(ObjectTexts.WalkFloat, 1f);
             var dir = lookFor == LookForword.Right ? 1f : -1f;
+            var x = Transform.Position.X;
+            blockedFor = !float.IsNaN(lastX) && MathF.Abs(x - lastX) < moveSpeed * dt * 0.3f ? blockedFor + dt : 0f;
+            if (blockedFor >= StuckSeconds)
+            {
+                blockedFor = 0f;
+                Leap(dir);
+            }
+
+            // Headway is what the physics left of the last step: against a prop it takes the step back.
+            lastX = x;
             var step = Vector3.Transform(Vector3.UnitX, Transform.Rotation) * (dir * moveSpeed * dt);
             Transform.Position += step;
         }
         else
         {
+            lastX = float.NaN;
             SetAnimatorFloat(ObjectTexts.WalkFloat, 0f);
             if (AtkCD < 0f)
             {
@@ -312,6 +338,36 @@ public class Animal : People
         {
             AtkTarget = null;
         }
+    }
+
+    // A prop in the way (a crate, a rock, a dumpster) would hold a walking animal for good: standing, it jumps up
+    // onto it, its walk carrying it forward in the air. Another animal in the way is no prop: it waits.
+    private void Leap(float dir)
+    {
+        if (!rig.IsAlive() || rig.IsKinematic || allCol.Length == 0 || !allCol[0].IsAlive() || MathF.Abs(rig.Velocity.Y) > 0.5f)
+        {
+            return;
+        }
+
+        var bounds = allCol[0].Bounds;
+        var feet = bounds.center.Y - (bounds.size.Y / 2f);
+        var mask = 1 << GameLayers.Ground;
+        if (!Physics2D.OverlapCircleAny(new Vector2(bounds.center.X, feet), 0.15f, mask))
+        {
+            return;
+        }
+
+        var ahead = new Vector2(bounds.center.X + (dir * ((bounds.size.X / 2f) + 0.25f)), feet + bounds.size.Y + 2f);
+        Physics2D.RaycastAllNonAlloc(ahead, new Vector2(0f, -1f), bounds.size.Y + 2.2f, LeapHits, mask);
+        var top = LeapHits.Count > 0 ? LeapHits[0].Point.Y : feet;
+        LeapHits.Clear();
+        if (top < feet + 0.15f)
+        {
+            return;
+        }
+
+        var height = (top - feet) + LeapClearance;
+        rig.Velocity = new Vector2(rig.Velocity.X, MathF.Sqrt(2f * 9.81f * MathF.Max(0.1f, rig.GravityScale) * height));
     }
 
     private People? NearestFoe(List<People> foes, float best, People? current)

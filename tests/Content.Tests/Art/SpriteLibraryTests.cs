@@ -50,7 +50,8 @@ public class SpriteLibraryTests(ArtFixture art) : IClassFixture<ArtFixture>
         var (mapIcons, drawerIcons) = (icons.Where(s => s.Path.StartsWith("art/maps/", StringComparison.Ordinal)).ToList(),
             icons.Where(s => !s.Path.StartsWith("art/maps/", StringComparison.Ordinal)).ToList());
         Assert.NotEmpty(drawerIcons);
-        Assert.All(drawerIcons, s => Assert.Equal((128, 128), (s.Width, s.Height)));
+        // Animal pictures are shown at half size in the drawer, so theirs are drawn twice as big.
+        Assert.All(drawerIcons, s => Assert.Equal(s.Path.StartsWith("art/icons/animals/", StringComparison.Ordinal) ? (256, 256) : (128, 128), (s.Width, s.Height)));
         Assert.Equal(3, mapIcons.Count);
         Assert.All(mapIcons, s => Assert.Equal(16 * s.Height, 9 * s.Width));
     }

@@ -78,6 +78,28 @@ public sealed class AnimalTests : IDisposable
         Assert.True(MathF.Abs(dog.center!.Position.X - foe.center!.Position.X) <= dog.atkRange + 0.1f);
     }
 
+    [Theory]
+    [InlineData(CreatureScene.Dog, 0.5f)]
+    [InlineData(CreatureScene.Bear, 0.8f)]
+    public void AnAnimalLeapsOntoACrateOnItsWayToItsFoe(string id, float height)
+    {
+        var crate = new GameObject("crate") { Layer = GameLayers.Ground };
+        crate.Transform.Position = new Vector3(0f, height / 2f, 0f);
+        crate.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, height);
+        var animal = s.Animal(From.Player, id, -2.5f);
+
+        // The foe hardly moves from beyond the crate: the animal has to get over it to bite.
+        var foe = s.People(From.Enemy, 4f);
+        foe.walkSpeed = 0f;
+        s.Seconds(1f);
+        var life = foe.Life;
+        s.Fighting = true;
+        s.Seconds(8f);
+
+        Assert.True(foe.Life < life, $"the {id} at {animal.Transform.Position} never reached the foe at {foe.center!.Position}");
+        Assert.InRange(animal.Transform.Position.Y, 0f, 4f);
+    }
+
     [Fact]
     public void ADeadAnimalLetsBulletsThroughFreesItsRiderAndGoesFiveSecondsLater()
     {

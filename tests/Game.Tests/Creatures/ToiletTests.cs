@@ -63,7 +63,19 @@ public sealed class ToiletTests : IDisposable
         s.Seconds(1f);
         var x = toilet.toieltRG!.Position.X;
         s.Fighting = true;
-        s.Seconds(3f);
+
+        // Its walk animation hops the toilet: it leaves the ground again and again, faster upward than a walk goes.
+        var hops = 0;
+        var rising = false;
+        for (var i = 0; i < 150; i++)
+        {
+            s.Steps();
+            var up = toilet.toieltRG.Velocity.Y > 0.8f;
+            hops += up && !rising ? 1 : 0;
+            rising = up;
+        }
+
+        Assert.True(hops >= 2, $"{hops} hops");
         Assert.True(toilet.toieltRG.Position.X > x + 0.5f, $"it went from {x} to {toilet.toieltRG.Position.X}");
 
         // An event on a dead one does nothing.
