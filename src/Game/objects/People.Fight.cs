@@ -8,8 +8,11 @@ public partial class People
     /// <summary>Radius around the centre in which a person finds an animal to mount.</summary>
     public const float MountRadius = 0.1f;
 
-    /// <summary>A gun's muzzle must be at least this far short of its foe's chest for its shots to meet it, units.</summary>
-    public const float MuzzleClearance = 0.3f;
+    /// <summary>
+    /// Closer than this to its foe, units across, a gun's muzzle is at or past the foe, or the arm turned down at
+    /// it points the gun into the ground: its shots cannot meet the foe.
+    /// </summary>
+    public const float GunClearance = 1.2f;
 
     /// <summary>A blade or club swings past a foe closer than this share of its reach, across.</summary>
     public const float BladeClearance = 0.6f;
@@ -201,8 +204,8 @@ public partial class People
     }
 
     /// <summary>
-    /// Whether the foe is too close for this person's weapon: a muzzle already past its chest, or a blade or club
-    /// whose swing passes beyond it. Fists still land at any closeness.
+    /// Whether the foe is too close for this person's weapon to meet it: a gun, or a blade or club whose swing
+    /// passes beyond it. Fists still land at any closeness.
     /// </summary>
     private bool Crowded(People foe)
     {
@@ -211,14 +214,13 @@ public partial class People
             return false;
         }
 
-        var dir = lookFor == LookForword.Left ? -1f : 1f;
-        if (weaponConfig.kind == WeaponKind.Hot)
+        var across = MathF.Abs(foe.center!.Position.X - center!.Position.X);
+        return weaponConfig.kind switch
         {
-            return (foe.AimPoint.X - FireOrigin.X) * dir < MuzzleClearance;
-        }
-
-        return weaponConfig.kind == WeaponKind.Cold && weaponConfig.ID != ObjectTexts.BareHandsWeapon
-            && MathF.Abs(foe.center!.Position.X - center!.Position.X) < weaponConfig.AtkRange * BladeClearance;
+            WeaponKind.Hot => across < GunClearance,
+            WeaponKind.Cold => weaponConfig.ID != ObjectTexts.BareHandsWeapon && across < weaponConfig.AtkRange * BladeClearance,
+            _ => false,
+        };
     }
 
     // Pressed up against its foe, a standing person steps back along the ground, still facing it, until its
