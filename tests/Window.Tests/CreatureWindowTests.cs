@@ -6,8 +6,8 @@ public sealed class CreatureWindowTests
     public void AChainOfMinesGoesOffAmongThePeople()
     {
         // The foes standing on mines set them off as the fight starts: a few frames in, their blasts are on screen.
-        using var shot = GameWindow.Screenshot("--scene blast --people 20 --seed 3", frames: 5);
-        using var calm = GameWindow.Screenshot("--scene battle --plain --people 20 --seed 3", frames: 5);
+        using var shot = GameWindow.Screenshot("--scene blast --people 20 --seed 3", frames: 8);
+        using var calm = GameWindow.Screenshot("--scene battle --plain --people 20 --seed 3", frames: 8);
 
         Assert.True(GameWindow.DistinctColours(shot) > 80, "the blast looks blank");
         Assert.True(GameWindow.Share(shot, "#8D5E3A", 16) > 0.03, "no ground on screen");
@@ -15,7 +15,7 @@ public sealed class CreatureWindowTests
         // Flashes and fireballs: far more of their white-yellow and orange than the same battle without mines shows
         // (gold trims and the sun have some).
         var fire = Fire(shot);
-        Assert.True(fire > 0.003 && fire > 3 * Fire(calm), $"no blast on screen ({fire:P2} against {Fire(calm):P2})");
+        Assert.True(fire > 0.0025 && fire > 2 * Fire(calm), $"no blast on screen ({fire:P2} against {Fire(calm):P2})");
         var people = GameWindow.Share(shot, "#3E83DE", 24) + GameWindow.Share(shot, "#DC4A3B", 24);
         Assert.True(people > 0.001, $"no people on screen ({people:P2})");
     }

@@ -71,8 +71,13 @@ public static class BattleScene
         public string? map;
         public bool plain;
 
-        /// <summary>A row of mines under both lines, the first set off a moment after the fight starts.</summary>
+        /// <summary>A row of mines under both lines, the first set off as the fight starts.</summary>
         public bool blast;
+
+        /// <summary>Frames between two mines the blast scene sets off itself.</summary>
+        private const int DrumFrames = 4;
+
+        private int drumFrame;
         private Random random = new(1);
         private Transform? node;
         private float restartAt = -1f;
@@ -117,6 +122,31 @@ public static class BattleScene
                 restartAt = -1f;
                 Place(manager);
             }
+            else if (blast)
+            {
+                Drum();
+            }
+        }
+
+        // Every few frames the next mine of the row goes off besides the chain, and a spent row is laid again, so
+        // some blast is always on screen whatever the frame rate.
+        private void Drum()
+        {
+            if (++drumFrame % DrumFrames != 0 || !node.IsAlive())
+            {
+                return;
+            }
+
+            foreach (var boom in node!.GetComponentsInChildren<Boom>())
+            {
+                if (!boom.isBoom && !boom.IsDestroyed)
+                {
+                    boom.BoomSelf();
+                    return;
+                }
+            }
+
+            Mines();
         }
 
         protected override void LateUpdate()
@@ -201,7 +231,7 @@ public static class BattleScene
 
             if (blast)
             {
-                Mines(manager);
+                Mines();
             }
             else if (!plain)
             {
@@ -265,8 +295,8 @@ public static class BattleScene
             }
         }
 
-        /// <summary>Mines laid every 0.6 units under both lines; the first goes off half a second into the fight and the rest follow in a chain.</summary>
-        private void Mines(GameManager manager)
+        /// <summary>Mines laid every 0.6 units under both lines; the first goes off as they are laid and the rest follow in a chain.</summary>
+        private void Mines()
         {
             var m = GameSet.instance.matter!;
             var mine = m.allBoom.FirstOrDefault();
@@ -283,17 +313,8 @@ public static class BattleScene
                 first ??= boom;
             }
 
-            if (first is not null)
-            {
-                var play = manager.playCount;
-                manager.DelayDoSecond(0.5f, () =>
-                {
-                    if (manager.IsCurrentPlay(play) && first.IsAlive())
-                    {
-                        first.BoomSelf();
-                    }
-                });
-            }
+            // The first goes off as it is laid; the chain walks along the row from there.
+            first?.BoomSelf();
         }
     }
 }

@@ -4,8 +4,9 @@ using Sandbrawl.Game;
 namespace Sandbrawl.Desktop;
 
 /// <summary>
-/// The battle of <c>--people N</c> plain people with a row of mines laid under both lines: half a second into
-/// the fight the first one goes off and the others follow in a chain.
+/// The battle of <c>--people N</c> plain people with a row of mines laid under both lines: as the fight starts
+/// the first one goes off and the others follow in a chain, while every few frames the scene sets off the next
+/// one itself; a spent row is laid again.
 /// </summary>
 [DesktopScene("blast")]
 public static class BlastScene

@@ -614,7 +614,9 @@ public static class TemplateSerializer
             {
                 var path = (string)a!;
                 var found = assets?.Invoke(path, type);
-                if (found is null)
+
+                // Read without a resolver (tables read for their names only), a reference is left empty, not missing.
+                if (found is null && assets is not null)
                 {
                     Log.Warning($"Missing asset {path} ({type.Name}) named in a template.");
                 }

@@ -36,6 +36,18 @@ public sealed class ExplosiveTests : IDisposable
     }
 
     [Fact]
+    public void AMinePlacedInTheFightSeesPeoplePlacedWithItWhereTheyStand()
+    {
+        // Placed in one frame: the person's bodies must not be looked for where its template had them (at the mine).
+        s.Fighting = true;
+        var mine = s.Boom(From.Player, CreatureScene.Mine, 0f);
+        s.People(From.Enemy, 4f);
+        s.Steps(3);
+
+        Assert.False(mine.isBoom);
+    }
+
+    [Fact]
     public void AChainGoesOffOneStepEveryThirdToSixTenthsOfASecondAndNeverTwice()
     {
         var spacing = s.Record(CreatureScene.Mine).AtkRange * 0.4f;

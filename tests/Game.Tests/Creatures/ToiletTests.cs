@@ -87,6 +87,21 @@ public sealed class ToiletTests : IDisposable
         Assert.Equal(v, toilet.toieltRG.Velocity);
     }
 
+    [Theory]
+    [InlineData(CreatureScene.Toilet)]
+    [InlineData(CreatureScene.Person)]
+    public void APersonWithoutARecordIsDestroyedAndJoinsNoSide(string template)
+    {
+        var url = s.Matter.GetPeople(template)!.enemyPeople_Url;
+        var go = EngineObject.Instantiate(ResourceManager.Instance.LoadRes<GameObject>(url)!, s.Node(From.Enemy));
+        go.GetComponent<People>()!.Init(From.Enemy, "no_such_person", 1f);
+        s.Steps();
+
+        Assert.True(go.IsDestroyed);
+        Assert.Empty(s.Manager.allEnemy);
+        Assert.Contains(s.Errors, e => e.Contains("no_such_person", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AHopPushesTheToiletUpAndToOneSide()
     {
