@@ -36,11 +36,12 @@ catch (InvalidDataException ex)
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampling.Wanted(options.Extra, Multisampling.HasGpu()) ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
 
 var input = new RaylibInputSource();
+Gamepads.Source = new RaylibGamepadSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
 var meshes = new MeshPass();
@@ -53,6 +54,8 @@ renderer.AfterClear = () => meshes.Draw(host.World);
 var exitCode = 0;
 try
 {
+    // --debug: the tables count as a debug build (the debug console, nothing locked in the drawer).
+    GameSet.DebugTablesRequested = options.Extra.ContainsKey(DesktopOptions.DebugTables);
     if (options.Scene == MainScene.Name)
     {
         MainScene.Build();
@@ -67,12 +70,16 @@ try
         DebugViews.Toggle(host.World);
     }
 
+    var bench = WindowBench.FromOptions(options.Extra);
+    var pacer = new FramePacer();
+
     var frames = 0;
     var appliedRate = int.MinValue;
     var everFocused = options.Frames is not null;
     while (!Raylib.WindowShouldClose() && !Application.quitRequested)
     {
-        if (Application.targetFrameRate != appliedRate)
+        // The window bench times the loop uncapped.
+        if (bench is null && Application.targetFrameRate != appliedRate)
         {
             appliedRate = Application.targetFrameRate;
             Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 0);
@@ -99,10 +106,17 @@ try
             DebugViews.Toggle(host.World);
         }
 
+        bench?.BeginFrame();
         input.Poll();
         script?.Advance();
         Raylib.BeginDrawing();
-        host.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+        var delta = pacer.BeginFrame();
+        renderer.MustDraw = options.Screenshot is not null && options.Frames == frames + 1;
+
+        // A still picture (a menu at rest) is not drawn again; the bench draws every frame it times, and 3D
+        // meshes move without the 2D list showing it.
+        renderer.SkipUnchanged = bench is null && host.World.TryGetSystem<Mesh3DSystem>()?.View is null;
+        host.Frame(delta);
         frames++;
         if (frames == 1 && options.ReportStartup)
         {
@@ -123,12 +137,24 @@ try
             }
         }
 
-        Raylib.EndDrawing();
-        if (last)
+        bench?.BeginPresent();
+        if (renderer.LastSkipped)
+        {
+            pacer.EndUnpresented(appliedRate);
+        }
+        else
+        {
+            Raylib.EndDrawing();
+        }
+
+        bench?.EndFrame(host, renderer);
+        if (last || bench is { Done: true })
         {
             break;
         }
     }
+
+    bench?.Report(Console.Out);
 }
 catch (Exception ex)
 {

@@ -3,7 +3,6 @@ using Raylib_cs;
 using Sandbrawl.Engine;
 using EngineColor = Sandbrawl.Engine.Color;
 using EngineFont = Sandbrawl.Engine.Font;
-using EngineTexture = Sandbrawl.Engine.Texture;
 
 namespace Sandbrawl.Desktop;
 
@@ -11,22 +10,107 @@ namespace Sandbrawl.Desktop;
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int FontBaseSize = 64;
-    private readonly List<Texture2D> textures = [];
     private readonly Dictionary<EngineFont, (Raylib_cs.Font Font, HashSet<int> Codepoints)> fonts = new(ReferenceEqualityComparer.Instance);
     private readonly MaskPass masks = new();
+    private readonly TexturePages pages = new();
+    private readonly QuadBatch batch = new();
+
+    // Frames not drawn again in a row at most: a window uncovered without a compositor needs its picture again.
+    private const int MaxSkipped = 30;
+
+    private DrawItem[] previous = [];
+    private int previousCount = -1;
+    private EngineColor previousClear;
+    private (int Width, int Height) previousSize;
+    private int skipped;
+
+    /// <summary>Draw calls the last frame made (quad batches and text runs).</summary>
+    public int LastBatches { get; private set; }
+
+    /// <summary>Whether a frame that would look exactly like the last one is left undrawn.</summary>
+    public bool SkipUnchanged { get; set; }
+
+    /// <summary>The next frame is drawn whatever it looks like (a screenshot is taken of it).</summary>
+    public bool MustDraw { get; set; }
+
+    /// <summary>The last frame looked like the one before and was not drawn: the screen still shows that one.</summary>
+    public bool LastSkipped { get; private set; }
 
     /// <summary>Drawn right after the screen is cleared, under every 2D item (the 3D meshes).</summary>
     public Action? AfterClear { get; set; }
 
     public void Render(DrawList list)
     {
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        LastSkipped = SkipUnchanged && !MustDraw && skipped < MaxSkipped && SameAsLast(list, size);
+        if (LastSkipped)
+        {
+            skipped++;
+            LastBatches = 0;
+            return;
+        }
+
+        skipped = 0;
+        Remember(list, size);
+        Draw(list);
+    }
+
+    /// <summary>Whether the list draws exactly what the last drawn one did.</summary>
+    internal bool SameAsLast(DrawList list, (int Width, int Height) size)
+    {
+        var items = list.Items;
+        if (items.Count != previousCount || size != previousSize || list.ClearColor != previousClear)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!items[i].LooksLike(previous[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Remember(DrawList list, (int Width, int Height) size)
+    {
+        var items = list.Items;
+        if (previous.Length < items.Count)
+        {
+            previous = new DrawItem[items.Count * 2];
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            previous[i] = items[i];
+        }
+
+        previousCount = items.Count;
+        previousSize = size;
+        previousClear = list.ClearColor;
+    }
+
+    private void Draw(DrawList list)
+    {
         var height = Raylib.GetScreenHeight();
-        var hasMasks = masks.Prepare(list, item => DrawQuad(item, height));
+        batch.Calls = 0;
+        var textRuns = 0;
+        batch.SetMask(0, default);
+        var hasMasks = masks.Prepare(list, item => DrawQuad(item, height, 0), batch.Flush);
+        if (hasMasks)
+        {
+            batch.SetMask(masks.Texture.Id, new Vector2(masks.Texture.Width, masks.Texture.Height));
+        }
+
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
         AfterClear?.Invoke();
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
         var blend = Engine.BlendMode.Alpha;
+        var inText = false;
         foreach (var item in list.Items)
         {
             if (item.IsMask)
@@ -36,6 +120,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
             if (item.Clip != clip)
             {
+                batch.Flush();
                 Rlgl.DrawRenderBatchActive();
                 if (clip is not null)
                 {
@@ -51,35 +136,42 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
             if (item.Blend != blend)
             {
-                Rlgl.DrawRenderBatchActive();
+                batch.Flush();
                 blend = item.Blend;
                 Raylib.EndBlendMode();
                 Raylib.BeginBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
 
-            var masked = hasMasks && item.MaskInteraction != SpriteMaskInteraction.None;
-            if (masked)
-            {
-                Rlgl.DrawRenderBatchActive();
-                masks.Begin(item.MaskInteraction);
-            }
-
             if (item.Kind == DrawKind.Text)
             {
+                // Text goes through Raylib's own batch, after the quads before it.
+                batch.Flush();
+                if (!inText)
+                {
+                    textRuns++;
+                    inText = true;
+                }
+
                 DrawText(item, height);
-            }
-            else
-            {
-                DrawQuad(item, height);
+                continue;
             }
 
-            if (masked)
+            if (inText)
             {
                 Rlgl.DrawRenderBatchActive();
-                masks.End();
+                inText = false;
             }
+
+            var mode = !hasMasks ? 0 : item.MaskInteraction switch
+            {
+                SpriteMaskInteraction.VisibleInsideMask => 1,
+                SpriteMaskInteraction.VisibleOutsideMask => 2,
+                _ => 0,
+            };
+            DrawQuad(item, height, mode);
         }
 
+        batch.Flush();
         Rlgl.DrawRenderBatchActive();
         if (clip is not null)
         {
@@ -87,61 +179,40 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Raylib.EndBlendMode();
+        LastBatches = batch.Calls + textRuns;
     }
 
     public void Dispose()
     {
+        batch.Dispose();
         masks.Dispose();
-        foreach (var t in textures)
-        {
-            Raylib.UnloadTexture(t);
-        }
-
+        pages.Dispose();
         foreach (var f in fonts.Values)
         {
             Raylib.UnloadFont(f.Font);
         }
 
-        textures.Clear();
         fonts.Clear();
     }
 
-    private void DrawQuad(DrawItem item, int height)
+    private void DrawQuad(in DrawItem item, int height, int maskMode)
     {
-        var id = item.Texture is null ? Rlgl.GetTextureIdDefault() : TextureOf(item.Texture).Id;
-        var c = ToRaylib(item.Color);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(item.Uv3, item.P3, height);
-        Vertex(item.Uv0, item.P0, height);
-        Vertex(item.Uv1, item.P1, height);
-        Vertex(item.Uv2, item.P2, height);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var region = item.Texture is null ? new TextureRegion(Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.One) : pages.Resolve(item.Texture);
+        batch.Add(
+            region.Id,
+            Flip(item.P3, height),
+            region.Map(item.Uv3),
+            Flip(item.P0, height),
+            region.Map(item.Uv0),
+            Flip(item.P1, height),
+            region.Map(item.Uv1),
+            Flip(item.P2, height),
+            region.Map(item.Uv2),
+            ToRaylib(item.Color),
+            maskMode);
     }
 
-    private static void Vertex(Vector2 uv, Vector2 p, int height)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, height - p.Y);
-    }
-
-    private Texture2D TextureOf(EngineTexture texture)
-    {
-        if (texture.NativeHandle is Texture2D t)
-        {
-            return t;
-        }
-
-        var image = Raylib.LoadImageFromMemory(".png", texture.Png);
-        t = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        texture.NativeHandle = t;
-        textures.Add(t);
-        return t;
-    }
+    private static Vector2 Flip(Vector2 p, int height) => new(p.X, height - p.Y);
 
     private void DrawText(DrawItem item, int height)
     {

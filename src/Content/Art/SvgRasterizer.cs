@@ -45,7 +45,7 @@ public static class SvgRasterizer
     {
         ArgumentNullException.ThrowIfNull(bitmap);
         using var pixmap = bitmap.PeekPixels();
-        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 6))
             ?? throw new InvalidOperationException("PNG encoding failed.");
         return data.ToArray();
     }

@@ -7,17 +7,20 @@ public static class ArtPacking
 {
     public static void Add(BundleBuilder bundle)
     {
+        // Sounds and fonts are made while the art is drawn; each keeps its fixed order in the bundle.
+        var sounds = Task.Run(SoundLibrary.Build);
+        var fonts = Task.Run(FontLibrary.Build);
         foreach (var sprite in ArtLibrary.Build())
         {
             bundle.AddSprite(sprite);
         }
 
-        foreach (var sound in SoundLibrary.Build())
+        foreach (var sound in sounds.GetAwaiter().GetResult())
         {
             bundle.AddSound(sound);
         }
 
-        foreach (var font in FontLibrary.Build())
+        foreach (var font in fonts.GetAwaiter().GetResult())
         {
             var chars = new string(font.Advances.Keys.OrderBy(c => c).ToArray());
             bundle.AddFont(font.Path, font.Ttf, new FontMetrics

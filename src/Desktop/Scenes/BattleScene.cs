@@ -24,11 +24,12 @@ public static class BattleScene
         SceneOption.Capped("people", 2, MaxPeople, "the most the battle runs at a playable rate"),
         SceneOption.Number("seed", int.MinValue, int.MaxValue),
         SceneOption.OneOf("weapon", "a weapon identifier of the tables", () => SceneTables.WeaponIds),
+        SceneOption.OneOf("map", "a sandbox map", () => SceneTables.MapNames),
     ];
 
     public static void Build(SceneContext context)
     {
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
 
         var director = new GameObject("Battle").AddComponent<Director>();
         director.people = context.IntOption("people", DefaultPeople);
@@ -85,7 +86,7 @@ public static class BattleScene
                 var set = GameSet.instance;
                 set.gameKind = GameKind.SandBox;
                 var maps = set.matter?.allMap;
-                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == $"map_{map}") ?? maps?.FirstOrDefault())?.ID;
+                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == SceneTables.MapHead + map) ?? maps?.FirstOrDefault())?.ID;
                 manager.HideAllUI();
                 manager.SetMapState();
             }

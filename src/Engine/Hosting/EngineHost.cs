@@ -46,9 +46,13 @@ public class EngineHost
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>How long the parts of the last frame took.</summary>
+    public FrameTimes LastFrameTimes { get; private set; }
+
     /// <summary>Runs one frame that took <paramref name="realDelta"/> real seconds.</summary>
     public void Frame(float realDelta)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Current = World;
         var unscaled = Math.Clamp(realDelta, 0f, Time.maximumDeltaTime);
         Time.frameCount++;
@@ -82,15 +86,21 @@ public class EngineHost
         World.RunAfterRoutines();
         World.RunCallbacks(CallbackMask.Late);
 
+        var drawStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawList.Clear();
         World.BuildDrawList(DrawList);
         GUI.Target = DrawList;
         World.RunCallbacks(CallbackMask.Gui);
         GUI.Target = null;
         DrawList.Sort();
+        var renderStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer?.Render(DrawList);
+        var renderEnded = System.Diagnostics.Stopwatch.GetTimestamp();
 
         AudioBackend.Update();
         World.EndOfFrame();
+        var ended = System.Diagnostics.Stopwatch.GetTimestamp();
+        static double Seconds(long ticks) => ticks / (double)System.Diagnostics.Stopwatch.Frequency;
+        LastFrameTimes = new FrameTimes(Seconds(drawStarted - started + (ended - renderEnded)), Seconds(renderStarted - drawStarted), Seconds(renderEnded - renderStarted));
     }
 }

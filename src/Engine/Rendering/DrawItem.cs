@@ -47,4 +47,15 @@ public struct DrawItem
 
     /// <summary>Masked items multiply their alpha by the mask buffer (inside) or by one minus it (outside).</summary>
     public SpriteMaskInteraction MaskInteraction;
+
+    /// <summary>
+    /// Whether the two items put the same pixels on the screen: everything that is drawn is equal (the source,
+    /// tag and place in the list aside), and textures and fonts are the same objects.
+    /// </summary>
+    public readonly bool LooksLike(in DrawItem other) =>
+        Kind == other.Kind && ReferenceEquals(Texture, other.Texture) && P0 == other.P0 && P1 == other.P1 && P2 == other.P2 &&
+        P3 == other.P3 && Uv0 == other.Uv0 && Uv1 == other.Uv1 && Uv2 == other.Uv2 && Uv3 == other.Uv3 &&
+        Color == other.Color && Blend == other.Blend && Clip == other.Clip && ReferenceEquals(Font, other.Font) &&
+        string.Equals(Text, other.Text, StringComparison.Ordinal) && FontSize == other.FontSize && IsMask == other.IsMask &&
+        MaskInteraction == other.MaskInteraction;
 }

@@ -46,6 +46,21 @@ public sealed class DrawList
         return ref slot;
     }
 
+    /// <summary>Whether a quad lies wholly outside the screen, so nothing of it would show.</summary>
+    public bool IsOffScreen(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        if (ScreenWidth <= 0 || ScreenHeight <= 0)
+        {
+            return false;
+        }
+
+        var xMin = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X));
+        var xMax = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+        var yMin = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y));
+        var yMax = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+        return xMax < 0f || yMax < 0f || xMin > ScreenWidth || yMin > ScreenHeight;
+    }
+
     /// <summary>A textured quad over the whole texture rectangle <paramref name="uv"/> (0..1, v down).</summary>
     public void AddQuad(DrawPass pass, int layer, int order, Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Rect uv, Color color, BlendMode blend = BlendMode.Alpha, Rect? clip = null, EngineObject? source = null, string? tag = null)
     {

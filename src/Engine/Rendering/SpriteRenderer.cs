@@ -240,16 +240,25 @@ public class SpriteRenderer : Behaviour
         var r = what.Rect;
         var uv = new Rect(r.x / tex.Width, r.y / tex.Height, r.width / tex.Width, r.height / tex.Height);
         var view = camera.Map();
+        var s0 = view.ToScreen(w0);
+        var s1 = view.ToScreen(w1);
+        var s2 = view.ToScreen(w2);
+        var s3 = view.ToScreen(w3);
+        if (list.IsOffScreen(s0, s1, s2, s3))
+        {
+            return;
+        }
+
         ref var item = ref list.Append();
         item.Kind = DrawKind.Quad;
         item.Pass = DrawPass.World;
         item.Layer = layer;
         item.Order = order;
         item.Texture = tex;
-        item.P0 = view.ToScreen(w0);
-        item.P1 = view.ToScreen(w1);
-        item.P2 = view.ToScreen(w2);
-        item.P3 = view.ToScreen(w3);
+        item.P0 = s0;
+        item.P1 = s1;
+        item.P2 = s2;
+        item.P3 = s3;
         item.Uv0 = new System.Numerics.Vector2(uv.xMin, uv.yMax);
         item.Uv1 = new System.Numerics.Vector2(uv.xMax, uv.yMax);
         item.Uv2 = new System.Numerics.Vector2(uv.xMax, uv.yMin);

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using Sandbrawl.Engine;
+using Sandbrawl.Game;
+
+namespace Sandbrawl.Desktop;
+
+/// <summary>
+/// Times the real window loop with the frame rate uncapped (<c>--bench-frames M</c>, after
+/// <c>--bench-warmup W</c> frames): the whole frame, and its logic, draw-list building, submission to GL and
+/// presenting. Prints one line per figure, medians and 90th percentiles in milliseconds.
+/// </summary>
+internal sealed class WindowBench
+{
+    private readonly int warmup;
+    private readonly int frames;
+    private readonly List<double> frame = [];
+    private readonly List<double> logic = [];
+    private readonly List<double> drawList = [];
+    private readonly List<double> submit = [];
+    private readonly List<double> present = [];
+    private readonly List<double> items = [];
+    private readonly List<double> batches = [];
+    private long frameStarted;
+    private long presentStarted;
+    private int seen;
+    private int aliveAtStart = -1;
+    private int aliveAtEnd = -1;
+
+    private WindowBench(int warmup, int frames)
+    {
+        this.warmup = warmup;
+        this.frames = frames;
+    }
+
+    public bool Done => seen >= warmup + frames;
+
+    public static WindowBench? FromOptions(IReadOnlyDictionary<string, string> options)
+    {
+        if (!options.TryGetValue("bench-frames", out var f))
+        {
+            return null;
+        }
+
+        var frames = int.Parse(f, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        var warmup = options.TryGetValue("bench-warmup", out var w) ? int.Parse(w, NumberStyles.Integer, CultureInfo.InvariantCulture) : 60;
+        return new WindowBench(Math.Max(0, warmup), Math.Max(1, frames));
+    }
+
+    public void BeginFrame() => frameStarted = Stopwatch.GetTimestamp();
+
+    public void BeginPresent() => presentStarted = Stopwatch.GetTimestamp();
+
+    /// <summary>Records the frame that just ended (after the buffers were swapped).</summary>
+    public void EndFrame(EngineHost host, RaylibRenderer renderer)
+    {
+        var now = Stopwatch.GetTimestamp();
+        seen++;
+        if (seen == warmup + 1)
+        {
+            aliveAtStart = Alive();
+        }
+
+        if (seen <= warmup)
+        {
+            return;
+        }
+
+        var t = host.LastFrameTimes;
+        frame.Add(Ms(now - frameStarted));
+        logic.Add(t.Logic * 1000.0);
+        drawList.Add(t.DrawList * 1000.0);
+        submit.Add(t.Render * 1000.0);
+        present.Add(Ms(now - presentStarted));
+        items.Add(host.DrawList.Count);
+        batches.Add(renderer.LastBatches);
+        if (Done)
+        {
+            aliveAtEnd = Alive();
+        }
+    }
+
+    public void Report(TextWriter output)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Format(inv, "frames {0} alive {1} to {2}", frame.Count, aliveAtStart, aliveAtEnd));
+        foreach (var (name, values) in new[] { ("frame", frame), ("logic", logic), ("drawlist", drawList), ("submit", submit), ("present", present) })
+        {
+            output.WriteLine(string.Format(inv, "{0} {1:F2} ms p90 {2:F2}", name, Percentile(values, 0.5), Percentile(values, 0.9)));
+        }
+
+        output.WriteLine(string.Format(inv, "fps {0:F1}", 1000.0 / Math.Max(1e-6, Percentile(frame, 0.5))));
+        output.WriteLine(string.Format(inv, "items {0:F0} batches {1:F0}", Percentile(items, 0.5), Percentile(batches, 0.5)));
+    }
+
+    // The living are the people still on their side's list.
+    private static int Alive()
+    {
+        var manager = GameSet.instance.gameManager;
+        return manager is null ? 0 : manager.allPlayer.Count + manager.allEnemy.Count;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static double Percentile(List<double> values, double q)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+    }
+}
