@@ -1,29 +1,33 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
 namespace Sandbrawl.Bench;
 
 /// <summary>
-/// The battle scene headless: N people (half a side) of random kinds, armed at random from the tables, fighting
-/// on the first map, after a first battle has warmed the code up. Times whole frames (logic, physics, animation,
-/// particles, the draw list) and the instantiation of one person template.
+/// The battle scene headless: N people (half a side) of random kinds, armed at random from the tables, placed in
+/// the battle scene's lines on the first map, after a first battle has warmed the code up. Times whole frames
+/// (logic, physics, animation, particles, the draw list) while at least nine in ten are still alive, counts what
+/// the frames allocate and the collections they cause, fits how the frame grows with the size of the battle, and
+/// times the instantiation of one person template.
 /// </summary>
 public sealed class BattleBench : IBenchScenario
 {
     private const int WarmUpBattleFrames = 600;
     private const int WarmUpFrames = 30;
+    private const int ScaleFrames = 300;
+    private const double AliveShare = 0.9;
+    private static readonly int[] ScaleSizes = [50, 100, 200, 400];
 
     public string Name => "battle";
 
-    public string Description => "battle of --people N (default 40) for --frames F (default 900); frame and person-instantiation medians";
+    public string Description => "battle of --people N (default 200) for --frames F (default 600); frame median while 90% live, allocation, collections, --scale fit over 50-400 people (on unless --no-scale)";
 
     public int Run(string[] args)
     {
-        var count = Option(args, "--people", 40);
-        var frames = Option(args, "--frames", 900);
+        var count = Option(args, "--people", 200);
+        var frames = Option(args, "--frames", 600);
         var seed = Option(args, "--seed", 1);
 
         Environment.SetEnvironmentVariable(DataPaths.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "sandbrawl-bench-" + Guid.NewGuid().ToString("N")));
@@ -39,43 +43,68 @@ public sealed class BattleBench : IBenchScenario
         host.Step();
         var manager = GameSet.instance.gameManager!;
         var matter = GameSet.instance.matter!;
-        var node = new GameObject("People").Transform;
-
-        // A first battle warms the code up (the runtime optimises what runs often), then the measured one starts afresh.
-        Place(matter, node, count, new Random(seed + 1));
-        GameSet.instance.isFighting = true;
-        host.Step(WarmUpBattleFrames);
-        GameSet.instance.isFighting = false;
-        manager.allPlayer.Clear();
-        manager.allEnemy.Clear();
-        manager.CleanNode(node);
-        host.Step();
-
-        Place(matter, node, count, new Random(seed));
-        GameSet.instance.isFighting = true;
-
-        host.Step(WarmUpFrames);
-        var gcBefore = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
-        var times = new List<double>(frames);
-        var alive = new List<int>();
-        for (var i = 0; i < frames; i++)
+        if (manager.nowMap is null)
         {
-            var sw = Stopwatch.StartNew();
-            host.Step();
-            times.Add(sw.Elapsed.TotalMilliseconds);
-            if (i % 60 == 0)
-            {
-                alive.Add(manager.allPlayer.Count + manager.allEnemy.Count);
-            }
+            Console.Error.WriteLine("the main scene opened no map");
+            return 1;
         }
 
-        var sorted = times.Order().ToArray();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {Stats.Median(times):F3} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame p90 {sorted[(int)(sorted.Length * 0.9)]:F3} ms, max {sorted[^1]:F3} ms over {frames} frames"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame p50 {sorted[sorted.Length / 2]:F3} p75 {sorted[(int)(sorted.Length * 0.75)]:F3} p95 {sorted[(int)(sorted.Length * 0.95)]:F3} ms; collections gen0 {GC.CollectionCount(0) - gcBefore.Item1}, gen1 {GC.CollectionCount(1) - gcBefore.Item2}, gen2 {GC.CollectionCount(2) - gcBefore.Item3}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {Stats.Median(times.Take(180)):F3} ms over the first 3 s, all {count} people alive"));
-        Console.WriteLine($"living each second: {string.Join(' ', alive)} (players {manager.allPlayer.Count}, enemies {manager.allEnemy.Count} at the end)");
+        var battle = new Battle(host, manager, matter, new GameObject("People").Transform);
 
+        // A first battle warms the code up (the runtime optimises what runs often), then the measured one starts afresh.
+        battle.Place(count, new Random(seed + 1));
+        host.Step(WarmUpBattleFrames);
+        battle.Clear();
+
+        var main = battle.Measure(count, frames, new Random(seed), stopBelowShare: false);
+        Print(main);
+
+        if (Array.IndexOf(args, "--no-scale") < 0)
+        {
+            var sizes = new List<Measured>();
+            foreach (var n in ScaleSizes)
+            {
+                battle.Clear();
+                sizes.Add(battle.Measure(n, ScaleFrames, new Random(seed), stopBelowShare: true));
+            }
+
+            var parts = string.Join(", ", sizes.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.People}: {s.Median:F3} ms (cpu {s.CpuMedian:F3}) over {s.Counted} frames")));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {Fit(sizes, s => s.Median):F3}, by processor time {Fit(sizes, s => s.CpuMedian):F3} ({parts})"));
+        }
+
+        battle.Clear();
+        TimeInstantiate(matter, battle.Node);
+        return 0;
+    }
+
+    private static void Print(Measured m)
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"people {m.People}: {m.AliveAtStart} alive when timing began, {m.AliveAtEnd} at the end of {m.Frames} frames; {m.Counted} frames with at least {AliveShare:P0} alive"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {m.Median:F3} ms (p10 {m.P10:F3}, p90 {m.P90:F3}, max {m.Max:F3}) over the frames with at least {AliveShare:P0} alive"));
+        if (!double.IsNaN(m.CpuMedian))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame cpu {m.CpuMedian:F3} ms (the frame thread's processor time, median over the same frames)"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"of a frame on average, {m.LibraryMsPerFrame:F3} ms inside the simulation library's step"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated {m.AllocatedKbPerFrame:F1} KB per frame; collections gen0 {m.Gen0}, gen1 {m.Gen1}, gen2 {m.Gen2} over {m.Frames} frames ({m.Frames * Time.deltaTime:F0} s of game time)"));
+        Console.WriteLine($"living each second: {string.Join(' ', m.LivingEachSecond)}");
+    }
+
+    /// <summary>The least-squares slope of log(frame) against log(people).</summary>
+    private static double Fit(List<Measured> sizes, Func<Measured, double> figure)
+    {
+        var xs = sizes.Select(s => Math.Log(s.People)).ToArray();
+        var ys = sizes.Select(s => Math.Log(Math.Max(1e-6, figure(s)))).ToArray();
+        var mx = xs.Average();
+        var my = ys.Average();
+        var sxy = xs.Zip(ys, (x, y) => (x - mx) * (y - my)).Sum();
+        var sxx = xs.Sum(x => (x - mx) * (x - mx));
+        return sxx > 0 ? sxy / sxx : 0;
+    }
+
+    private static void TimeInstantiate(Matter matter, Transform node)
+    {
         // One person from its template, alone, the way placing one does it (without the set-up of Init).
         var template = ResourceManager.Instance.LoadRes<GameObject>(matter.allPeople[0].playerPeople_Url)!;
         for (var i = 0; i < 50; i++)
@@ -93,46 +122,151 @@ public sealed class BattleBench : IBenchScenario
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"person instantiate {Stats.Median(make):F3} ms"));
-        return 0;
-    }
-
-    private static void Place(Matter m, Transform node, int count, Random random)
-    {
-        var perSide = count / 2;
-        var spacing = MathF.Min(0.9f, 15f / Math.Max(1, perSide));
-        foreach (var side in new[] { From.Player, From.Enemy })
-        {
-            var n = side == From.Player ? perSide : count - perSide;
-            var dir = side == From.Player ? -1f : 1f;
-            var suffix = side == From.Player ? "_player" : "_enemy";
-            var cloths = m.allCloth.Where(c => c.ID.EndsWith(suffix, StringComparison.Ordinal)).ToList();
-            for (var i = 0; i < n; i++)
-            {
-                var kind = m.allPeople[random.Next(m.allPeople.Count)];
-                var p = ItemPlacer.PlacePeople(side, kind.ID, new Vector3(dir * (2.5f + (i * spacing)), 0.02f, 0f), node);
-                if (p is null)
-                {
-                    continue;
-                }
-
-                var weapon = m.allWeapon[random.Next(m.allWeapon.Count)];
-                p.SetWeaponState(weapon.ID, true);
-                if (weapon.canTakeShield && m.allShield.Count > 0 && random.NextDouble() < 0.4)
-                {
-                    p.SetShieldState(m.allShield[random.Next(m.allShield.Count)].ID);
-                }
-
-                if (cloths.Count > 0 && random.NextDouble() < 0.35)
-                {
-                    p.SetClothState(cloths[random.Next(cloths.Count)].ID);
-                }
-            }
-        }
     }
 
     private static int Option(string[] args, string name, int fallback)
     {
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    }
+
+    private sealed record Measured(
+        int People,
+        int Frames,
+        int Counted,
+        int AliveAtStart,
+        int AliveAtEnd,
+        double Median,
+        double CpuMedian,
+        double P10,
+        double P90,
+        double Max,
+        double AllocatedKbPerFrame,
+        double LibraryMsPerFrame,
+        int Gen0,
+        int Gen1,
+        int Gen2,
+        List<int> LivingEachSecond);
+
+    /// <summary>Places, runs and clears battles on the open map.</summary>
+    private sealed class Battle(HeadlessHost host, GameManager manager, Matter matter, Transform node)
+    {
+        public Transform Node => node;
+
+        private int Living => manager.allPlayer.Count + manager.allEnemy.Count;
+
+        public void Place(int count, Random random)
+        {
+            var perSide = count / 2;
+            BattleLine.FitGround(manager.nowMap!, count - perSide);
+            foreach (var side in new[] { From.Player, From.Enemy })
+            {
+                var n = side == From.Player ? perSide : count - perSide;
+                var suffix = side == From.Player ? "_player" : "_enemy";
+                var cloths = matter.allCloth.Where(c => c.ID.EndsWith(suffix, StringComparison.Ordinal)).ToList();
+                for (var i = 0; i < n; i++)
+                {
+                    var kind = matter.allPeople[random.Next(matter.allPeople.Count)];
+                    var p = ItemPlacer.PlacePeople(side, kind.ID, BattleLine.At(side, i), node);
+                    if (p is null)
+                    {
+                        continue;
+                    }
+
+                    var weapon = matter.allWeapon[random.Next(matter.allWeapon.Count)];
+                    p.SetWeaponState(weapon.ID, true);
+                    if (weapon.canTakeShield && matter.allShield.Count > 0 && random.NextDouble() < 0.4)
+                    {
+                        p.SetShieldState(matter.allShield[random.Next(matter.allShield.Count)].ID);
+                    }
+
+                    if (cloths.Count > 0 && random.NextDouble() < 0.35)
+                    {
+                        p.SetClothState(cloths[random.Next(cloths.Count)].ID);
+                    }
+                }
+            }
+
+            GameSet.instance.isFighting = true;
+        }
+
+        public void Clear()
+        {
+            GameSet.instance.isFighting = false;
+            manager.allPlayer.Clear();
+            manager.allEnemy.Clear();
+            manager.CleanNode(node);
+            host.Step();
+        }
+
+        public Measured Measure(int count, int frames, Random random, bool stopBelowShare)
+        {
+            Place(count, random);
+            host.Step(WarmUpFrames);
+
+            // What the last battle left for the collector is not this one's cost.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            var floor = (int)Math.Ceiling(count * AliveShare);
+            var aliveAtStart = Living;
+            var counted = new List<double>(frames);
+            var cpu = new List<double>(frames);
+            var living = new List<int>();
+            var gen0 = GC.CollectionCount(0);
+            var gen1 = GC.CollectionCount(1);
+            var gen2 = GC.CollectionCount(2);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var physics = host.World.GetSystem<PhysicsSystem>();
+            var libraryTicks = physics.SimulationTicks;
+            var run = 0;
+            var perSecond = Math.Max(1, (int)Math.Round(1f / Time.deltaTime));
+            for (; run < frames; run++)
+            {
+                var full = Living >= floor;
+                if (!full && stopBelowShare)
+                {
+                    break;
+                }
+
+                var cpuStart = ThreadClock.Milliseconds;
+                var start = Stopwatch.GetTimestamp();
+                host.Step();
+                var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (full)
+                {
+                    counted.Add(ms);
+                    cpu.Add(ThreadClock.Milliseconds - cpuStart);
+                }
+
+                if (run % perSecond == 0)
+                {
+                    living.Add(Living);
+                }
+            }
+
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var libraryMs = (physics.SimulationTicks - libraryTicks) * 1000.0 / Stopwatch.Frequency;
+            var sorted = counted.Order().ToArray();
+            double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+            return new Measured(
+                count,
+                run,
+                sorted.Length,
+                aliveAtStart,
+                Living,
+                Stats.Median(sorted),
+                ThreadClock.Available ? Stats.Median(cpu) : double.NaN,
+                At(0.1),
+                At(0.9),
+                sorted.Length == 0 ? 0 : sorted[^1],
+                run == 0 ? 0 : bytes / 1024.0 / run,
+                run == 0 ? 0 : libraryMs / run,
+                GC.CollectionCount(0) - gen0,
+                GC.CollectionCount(1) - gen1,
+                GC.CollectionCount(2) - gen2,
+                living);
+        }
     }
 }

@@ -9,7 +9,7 @@ public sealed class CutBench : IBenchScenario
 {
     public string Name => "cut";
 
-    public string Description => "cut a 20,000-triangle mesh into two capped pieces (median of 40)";
+    public string Description => "cut a 20,000-triangle mesh into two capped pieces (median of 40, after 40 to warm up)";
 
     public int Run(string[] args)
     {
@@ -17,7 +17,7 @@ public sealed class CutBench : IBenchScenario
         var mesh = MeshShapes.Sphere(1f, 142, 72);
         var random = new Random(5);
         var times = new List<double>();
-        for (var i = 0; i < 50; i++)
+        for (var i = 0; i < 80; i++)
         {
             var go = new GameObject("Sphere");
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
@@ -29,7 +29,7 @@ public sealed class CutBench : IBenchScenario
             var sw = System.Diagnostics.Stopwatch.StartNew();
             split.Split(new Plane3(normal, point));
             var ms = sw.Elapsed.TotalMilliseconds;
-            if (i >= 10)
+            if (i >= 40)
             {
                 times.Add(ms);
             }

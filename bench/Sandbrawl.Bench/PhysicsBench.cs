@@ -26,6 +26,7 @@ public sealed class PhysicsBench : IBenchScenario
     private const float Dt = 0.02f;
     private const float Friction = 0.4f;
     private const float AngularDamping = 0.05f;
+    private const int OwnWorkRuns = 5;
 
     /// <summary>Per layer run: the time spent outside the library's step (syncing, building, delivering).</summary>
     private static readonly List<double> OwnWork = [];
@@ -52,7 +53,7 @@ public sealed class PhysicsBench : IBenchScenario
 
     public int Run(string[] args)
     {
-        var runs = 7;
+        var runs = 21;
         for (var i = 0; i < args.Length - 1; i++)
         {
             if (args[i] == "--runs" && int.TryParse(args[i + 1], out var n) && n > 0)
@@ -69,24 +70,47 @@ public sealed class PhysicsBench : IBenchScenario
         Outcome directEnd = default;
 
         // One of each first so neither pays for compiling its code.
-        RunLayer(out _, out _);
+        RunLayer(false, out _, out _);
         RunDirect(out _);
+        var ratios = new List<double>();
         for (var r = 0; r < runs; r++)
         {
-            direct.Add(RunDirect(out directEnd));
-            layer.Add(RunLayer(out layerContacts, out layerEnd));
+            // Alternating, and each pair in turn led by the other, so a busy spell on the machine falls on both.
+            double d, l;
+            if (r % 2 == 0)
+            {
+                d = RunDirect(out directEnd);
+                l = RunLayer(false, out layerContacts, out layerEnd);
+            }
+            else
+            {
+                l = RunLayer(false, out layerContacts, out layerEnd);
+                d = RunDirect(out directEnd);
+            }
+
+            direct.Add(d);
+            layer.Add(l);
+            ratios.Add(l / d);
+        }
+
+        // Our own work is timed apart: timing each callback the library makes into the layer costs time too.
+        OwnWork.Clear();
+        for (var r = 0; r < OwnWorkRuns; r++)
+        {
+            RunLayer(true, out _, out _);
         }
 
         Log.ConsoleEnabled = true;
         var layerMedian = Stats.Median(layer);
         var directMedian = Stats.Median(direct);
-        Console.WriteLine($"scene: {Ragdolls} ragdolls x {Skeleton.Length} bodies, {Skeleton.Length - 1} hinges, {Steps} steps of {Dt} s, {runs} runs each");
+        var sorted = ratios.Order().ToArray();
+        Console.WriteLine($"scene: {Ragdolls} ragdolls x {Skeleton.Length} bodies, {Skeleton.Length - 1} hinges, {Steps} steps of {Dt} s, {runs} alternating runs each");
         Console.WriteLine($"contact enters delivered per run: {layerContacts}");
         Console.WriteLine($"end of run, aether alone: mean height {directEnd.MeanHeight:F3}, {directEnd.Awake} awake; engine layer: mean height {layerEnd.MeanHeight:F3}, {layerEnd.Awake} awake");
-        Console.WriteLine($"aether alone  median {directMedian:F1} ms  ({directMedian * 1000.0 / Steps:F1} us/step)");
-        Console.WriteLine($"engine layer  median {layerMedian:F1} ms  ({layerMedian * 1000.0 / Steps:F1} us/step)");
-        Console.WriteLine($"engine layer's own work (outside the library's step) median {Stats.Median(OwnWork) * 1000.0 / Steps:F1} us/step");
-        Console.WriteLine($"ratio {layerMedian / directMedian:F3}");
+        Console.WriteLine($"aether alone  median {directMedian:F1} ms  ({directMedian * 1000.0 / Steps:F1} us/step, runs {direct.Min():F1}-{direct.Max():F1})");
+        Console.WriteLine($"engine layer  median {layerMedian:F1} ms  ({layerMedian * 1000.0 / Steps:F1} us/step, runs {layer.Min():F1}-{layer.Max():F1})");
+        Console.WriteLine($"engine layer's own work (syncing, building, delivering, and its contact callbacks and filter inside the library's step) median {Stats.Median(OwnWork) * 1000.0 / Steps:F1} us/step over {OwnWorkRuns} timed runs");
+        Console.WriteLine($"ratio {Stats.Median(ratios):F3} (median of {runs} paired runs; quartiles {sorted[sorted.Length / 4]:F3}-{sorted[(sorted.Length * 3) / 4]:F3}, range {sorted[0]:F3}-{sorted[^1]:F3}; ratio of medians {layerMedian / directMedian:F3})");
         return 0;
     }
 
@@ -95,7 +119,7 @@ public sealed class PhysicsBench : IBenchScenario
 
     private static Vector2 Place(Vector2 local, Vector2 origin, float angle) => origin + local.Rotate(angle * Mathf.Rad2Deg);
 
-    private static double RunLayer(out long contacts, out Outcome end)
+    private static double RunLayer(bool timeCallbacks, out long contacts, out Outcome end)
     {
         var host = new HeadlessHost(frameTime: Dt);
         var physics = host.World.GetSystem<PhysicsSystem>();
@@ -152,9 +176,11 @@ public sealed class PhysicsBench : IBenchScenario
 
         // Building happens at the first step; it is set-up, not stepping.
         physics.EnsureResolved();
+        physics.TimeCallbacks = timeCallbacks;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var ticksBefore = physics.SimulationTicks;
+        var callbacksBefore = physics.CallbackTicks;
         var sw = Stopwatch.StartNew();
         for (var s = 0; s < Steps; s++)
         {
@@ -162,7 +188,7 @@ public sealed class PhysicsBench : IBenchScenario
         }
 
         sw.Stop();
-        var inSimulation = (physics.SimulationTicks - ticksBefore) * 1000.0 / Stopwatch.Frequency;
+        var inSimulation = (physics.SimulationTicks - ticksBefore - (physics.CallbackTicks - callbacksBefore)) * 1000.0 / Stopwatch.Frequency;
         OwnWork.Add(sw.Elapsed.TotalMilliseconds - inSimulation);
         contacts = counters.Sum(c => (long)c.Enters);
         var limbs = counters.Select(c => c.GetComponent<Rigidbody2D>()!).ToList();

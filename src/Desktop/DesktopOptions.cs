@@ -3,13 +3,13 @@ using System.Globalization;
 namespace Sandbrawl.Desktop;
 
 /// <summary>
-/// The command line: --frames N, --screenshot FILE.png, --scene NAME, --report-startup, --physics-debug, and the
+/// The command line: --frames N, --screenshot FILE.png, --scene NAME, --report-startup, --physics-debug, --debug, --drag and the
 /// options of the chosen scene. Every value is checked here, before the window opens: a bad one is an
 /// <see cref="ArgumentException"/> whose message names the option and what it takes.
 /// </summary>
 internal sealed class DesktopOptions
 {
-    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [--msaa on|off] [--bench-frames N [--bench-warmup N]] [scene options]";
+    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [--msaa on|off] [--bench-frames N [--bench-warmup N]] [scene options]";
 
     /// <summary>Runs longer than this are not what --frames is for (a day at 60 frames a second is less).</summary>
     public const int MaxFrames = 10_000_000;
@@ -18,6 +18,9 @@ internal sealed class DesktopOptions
     public const int ScreenshotFrames = 60;
 
     public const string PhysicsDebug = "physics-debug";
+
+    /// <summary>Any scene: the tables count as a debug build.</summary>
+    public const string DebugTables = "debug";
 
     public int? Frames { get; private set; }
 
@@ -82,6 +85,9 @@ internal sealed class DesktopOptions
                     o.Extra[a[2..]] = int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is >= 0 and <= MaxFrames
                         ? count
                         : throw new ArgumentException($"{a} takes a whole number of frames from 0 to {MaxFrames} (got '{count}').");
+                    break;
+                case "--" + DebugTables:
+                    o.Extra[DebugTables] = "true";
                     break;
                 default:
                     given.Add((a[2..], i + 1 < args.Length && !IsOption(args[i + 1]) ? args[++i] : null));

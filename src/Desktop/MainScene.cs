@@ -1,4 +1,5 @@
 using Sandbrawl.Engine;
+using Sandbrawl.Game;
 
 namespace Sandbrawl.Desktop;
 
@@ -8,10 +9,25 @@ internal static class MainScene
     public const string Name = "main";
     public const string TemplatePath = "scenes/main.json";
 
-    public static void Build()
+    /// <summary>Builds the scene; without <paramref name="tutorial"/> a first start opens the map with no tutorial over it (the look-at scenes).</summary>
+    public static void Build(bool tutorial = true)
     {
         var template = Engine.Resources.Load<GameObject>(TemplatePath)
             ?? throw new InvalidOperationException($"The main scene ({TemplatePath}) is missing from the resources: was the content built?");
         EngineObject.Instantiate(template);
+        if (!tutorial)
+        {
+            new GameObject("NoTutorial").AddComponent<NoTutorial>();
+        }
+    }
+
+    /// <summary>Leaves the tutorial the first start opened, in the first frame, before its first step shows.</summary>
+    private sealed class NoTutorial : Behaviour
+    {
+        protected override void Update()
+        {
+            (GameSet.instance.gameManager?.teachUI as TeachUI)?.Leave();
+            Destroy(GameObject);
+        }
     }
 }

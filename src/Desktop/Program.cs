@@ -41,6 +41,7 @@ Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
 
 var input = new RaylibInputSource();
+Gamepads.Source = new RaylibGamepadSource();
 var audio = RaylibAudioBackend.TryCreate();
 var renderer = new RaylibRenderer();
 var meshes = new MeshPass();
@@ -53,6 +54,8 @@ renderer.AfterClear = () => meshes.Draw(host.World);
 var exitCode = 0;
 try
 {
+    // --debug: the tables count as a debug build (the debug console, nothing locked in the drawer).
+    GameSet.DebugTablesRequested = options.Extra.ContainsKey(DesktopOptions.DebugTables);
     if (options.Scene == MainScene.Name)
     {
         MainScene.Build();

@@ -47,6 +47,10 @@ internal sealed class ScriptedPointer(IInputSource window, IReadOnlyList<Scripte
 
     public bool IsKeyDown(Key key) => window.IsKeyDown(key);
 
+    public bool WasMouseTapped(MouseButton button) => !Active(out _, out _) && window.WasMouseTapped(button);
+
+    public bool WasKeyTapped(Key key) => window.WasKeyTapped(key);
+
     private bool Active(out Vector2 position, out MouseButton button)
     {
         position = default;

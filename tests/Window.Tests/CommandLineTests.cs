@@ -23,6 +23,7 @@ public sealed class CommandLineTests
     [InlineData("--scene battle --people abc", "--people", "from 2")]
     [InlineData("--scene battle --seed abc", "--seed", "whole number")]
     [InlineData("--scene battle --weapon nosuch", "--weapon", "sword")]
+    [InlineData("--scene battle --map moon", "--map", "desert")]
     [InlineData("--scene pages --state nosuch", "--state", "settings")]
     [InlineData("--scene pages --passed 99", "--passed", "from -1 to")]
     [InlineData("--scene pages --size 10x10", "--size", "WIDTHxHEIGHT")]
@@ -33,6 +34,11 @@ public sealed class CommandLineTests
     [InlineData("--scene nosuch", "--scene", "battle")]
     [InlineData("--bogus", "--bogus", "takes no options")]
     [InlineData("--scene battle --tab 1", "--tab", "--people")]
+    [InlineData("--scene nav --people 3", "--people", "takes no options")]
+    [InlineData("--scene lab --script nosuch", "--script", "sniper")]
+    [InlineData("--scene lab --seed x", "--seed", "whole number")]
+    [InlineData("--scene cutting --tab 1", "--tab", "takes no options")]
+    [InlineData("--drag 1,2", "--drag", "strokes")]
     [InlineData("--screenshot shot.bmp", "--screenshot", ".png")]
     [InlineData("--screenshot /no/such/folder/shot.png", "--screenshot", "folder")]
     [InlineData("stray", "stray", "options start with --")]
@@ -50,11 +56,16 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--scene battle --people 40 --seed -3 --weapon sword", "people=40 seed=-3 weapon=sword")]
+    [InlineData("--scene battle --map desert", "map=desert")]
+    [InlineData("--scene battle --map map_city", "map=map_city")]
     [InlineData("--scene drawer --tab 6 --fight 0 --hidden --place 2", "tab=6 fight=0 hidden=true place=2")]
     [InlineData("--scene drawer --hidden 0", "hidden=false")]
     [InlineData("--scene pages --state won --passed -1 --size 800x600", "state=won passed=-1 size=800x600")]
     [InlineData("--scene ui --panel --physics-debug", "panel=true physics-debug=true")]
     [InlineData("--scene battle --people 100 --bench-frames 300 --bench-warmup 30 --msaa off", "people=100 bench-frames=300 bench-warmup=30 msaa=off")]
+    [InlineData("--scene lab --seed 1 --script grab", "seed=1 script=grab")]
+    [InlineData("--debug", "debug=true")]
+    [InlineData("--scene pages --state unlock --debug", "state=unlock debug=true")]
     public void GoodValuesReachTheSceneAsItReadsThem(string line, string expected)
     {
         var options = DesktopOptions.Parse(line.Split(' '), Scenes);

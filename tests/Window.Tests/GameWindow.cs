@@ -6,7 +6,7 @@ namespace Sandbrawl.Window.Tests;
 /// <summary>Runs the built desktop program for some frames and reads back its screenshot.</summary>
 public static class GameWindow
 {
-    public static SKBitmap Screenshot(string arguments, int frames = 30)
+    public static SKBitmap Screenshot(string arguments, int frames = 30, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dll = DesktopDll();
         var png = Path.Combine(Path.GetTempPath(), $"sandbrawl-shot-{Guid.NewGuid():N}.png");
@@ -29,6 +29,11 @@ public static class GameWindow
         info.ArgumentList.Add("--screenshot");
         info.ArgumentList.Add(png);
         info.Environment["SANDBRAWL_DATA_DIR"] = data;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
+
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -4,9 +4,11 @@ namespace Sandbrawl.Window.Tests;
 public sealed class StartFailureTests
 {
     [Theory]
-    [InlineData("garbage")]
-    [InlineData("missing")]
-    public void ABrokenOrMissingBundleStopsTheProgramWithAMessage(string how)
+    [InlineData("bundle.bytes", "garbage", "asset bundle")]
+    [InlineData("bundle.bytes", "missing", "asset bundle")]
+    [InlineData("matter.json", "garbage", "configuration tables")]
+    [InlineData("matter.json", "missing", "configuration tables")]
+    public void ABrokenOrMissingBundleOrTablesStopTheProgramWithAMessage(string resource, string how, string named)
     {
         // A copy of the program whose bundle is broken.
         var copy = Directory.CreateTempSubdirectory("sandbrawl-broken-").FullName;
@@ -20,7 +22,7 @@ public sealed class StartFailureTests
                 File.Copy(file, to);
             }
 
-            var bundle = Path.Combine(copy, "Resources", "bundle.bytes");
+            var bundle = Path.Combine(copy, "Resources", resource);
             if (how == "missing")
             {
                 File.Delete(bundle);
@@ -33,7 +35,7 @@ public sealed class StartFailureTests
             var (exit, _, errors) = GameWindow.Run(["--frames", "5"], dll: Path.Combine(copy, Path.GetFileName(GameWindow.DesktopDll())));
 
             Assert.NotEqual(0, exit);
-            Assert.Contains("asset bundle", errors, StringComparison.Ordinal);
+            Assert.Contains(named, errors, StringComparison.Ordinal);
             Assert.Contains("cannot start", errors, StringComparison.Ordinal);
         }
         finally

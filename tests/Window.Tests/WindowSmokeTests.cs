@@ -5,7 +5,8 @@ public sealed class WindowSmokeTests
     [Fact]
     public void TheFirstMapIsDrawn()
     {
-        using var shot = GameWindow.Screenshot(string.Empty);
+        // The first map as the in-game panel opens it (a first start shows the tutorial over it: see its own test).
+        using var shot = GameWindow.Screenshot("--scene drawer");
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(GameWindow.DistinctColours(shot) > 40, "the frame looks blank");

@@ -10,7 +10,8 @@ public static class MapArt
     public const float TileWidth = 4f;
     public const int Tiles = 11;
     public const float GroundLeft = -22f;
-    public const float GroundDepth = 4f;
+    /// <summary>Deep enough that the view, zoomed out all the way and panned as low as it goes, still sees earth at its foot.</summary>
+    public const float GroundDepth = 8f;
     public const float MapWidth = 40f;
     public const float BackdropWidth = 48f;
     public const float BackdropHeight = 24f;

@@ -13,10 +13,12 @@ public static class ContentPipeline
         Terms.Add(bundle);
         var maps = MapTemplates.Add(bundle);
         FightTemplates.Add(bundle);
+        LabTemplates.Add(bundle);
         var matter = TableBuilder.Build(maps, bundle);
         InGamePanel.AddTemplates(bundle, matter);
         PagePanels.Add(bundle, matter);
         NavigationContent.Add(bundle);
+        TeachPanels.Add(bundle);
         var faults = TableValidator.Check(matter, bundle.Contains);
         if (faults.Count > 0)
         {

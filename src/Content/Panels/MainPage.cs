@@ -66,13 +66,11 @@ public static class MainPage
         Plain(ground, Color.FromHex("#182035"));
     }
 
+    // The title is lettered in the art, in the game's language.
     private static void Title(RectTransform all)
     {
-        var title = At("Title", all, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(900f, 90f), new Vector2(0.5f, 1f));
-        var shadow = Label(title, "SANDBRAWL", 70, TextAnchor.MiddleCenter, Color.FromHex("#10142A"), bold: true, term: PageTerms.Title);
-        shadow.RectTransform!.OffsetMin = new Vector2(4f, -6f);
-        shadow.RectTransform.OffsetMax = new Vector2(4f, -6f);
-        Label(title, "SANDBRAWL", 70, TextAnchor.MiddleCenter, Color.FromHex(Palette.UiYellow), bold: true, term: PageTerms.Title);
+        var title = At("Title", all, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(LangArt.TitleWidth, LangArt.TitleHeight), new Vector2(0.5f, 1f));
+        TeachPanel.LangPicture(title, LangArt.TitleEN, LangArt.TitleCN);
     }
 
     private static Toggle Mode(RectTransform parent, string name, float x, string icon, string text, string term, ToggleGroup group, MainPageUI page, string method, bool on)

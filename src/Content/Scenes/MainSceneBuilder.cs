@@ -6,7 +6,7 @@ namespace Sandbrawl.Content;
 /// <summary>
 /// The main scene: camera, sound player, map node, the game manager that starts it all, and the interface
 /// canvas. The canvas loads the panel templates from the bundle when the scene starts, in the sibling order
-/// of <see cref="Panels"/> (the in-game panel at the bottom, the tutorial above the game-over panel), with
+/// of <see cref="Panels"/> (the in-game panel at the bottom, the unlock panel and the tutorial above the game-over panel), with
 /// the node for toasts and flying coins above them all.
 /// </summary>
 public static class MainSceneBuilder
@@ -26,8 +26,8 @@ public static class MainSceneBuilder
         new() { path = PanelPaths.MainPage, managerField = nameof(GameManager.mainPageUI) },
         new() { path = PanelPaths.Settings, managerField = nameof(GameManager.settingUI) },
         new() { path = PanelPaths.GameOver, managerField = nameof(GameManager.gameOverUI) },
-
-        // The tutorial's slot (PanelPaths.Teach, into teachUI) goes here, above the game-over panel, once it is built.
+        new() { path = PanelPaths.Unlock, managerField = nameof(GameManager.ADUnlockItemUI) },
+        new() { path = PanelPaths.Teach, managerField = nameof(GameManager.teachUI) },
     ];
 
     public static GameObject Build()

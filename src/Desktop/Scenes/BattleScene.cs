@@ -24,11 +24,12 @@ public static class BattleScene
         SceneOption.Capped("people", 2, MaxPeople, "the most the battle runs at a playable rate"),
         SceneOption.Number("seed", int.MinValue, int.MaxValue),
         SceneOption.OneOf("weapon", "a weapon identifier of the tables", () => SceneTables.WeaponIds),
+        SceneOption.OneOf("map", "a sandbox map", () => SceneTables.MapNames),
     ];
 
     public static void Build(SceneContext context)
     {
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
 
         var director = new GameObject("Battle").AddComponent<Director>();
         director.people = context.IntOption("people", DefaultPeople);
@@ -85,7 +86,7 @@ public static class BattleScene
                 var set = GameSet.instance;
                 set.gameKind = GameKind.SandBox;
                 var maps = set.matter?.allMap;
-                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == $"map_{map}") ?? maps?.FirstOrDefault())?.ID;
+                set.mapId = (maps?.FirstOrDefault(m => m.ID == map || m.ID == SceneTables.MapHead + map) ?? maps?.FirstOrDefault())?.ID;
                 manager.HideAllUI();
                 manager.SetMapState();
             }
@@ -154,16 +155,14 @@ public static class BattleScene
             manager.allPlayer.Clear();
             manager.allEnemy.Clear();
             var perSide = people / 2;
-            var spacing = MathF.Min(0.9f, 15f / Math.Max(1, perSide));
+            BattleLine.FitGround(manager.nowMap!, people - perSide);
             foreach (var side in new[] { From.Player, From.Enemy })
             {
                 var count = side == From.Player ? perSide : people - perSide;
-                var dir = side == From.Player ? -1f : 1f;
                 for (var i = 0; i < count; i++)
                 {
                     var kind = m.allPeople[random.Next(m.allPeople.Count)];
-                    var pos = new Vector3(dir * (2.5f + (i * spacing)), 0.02f, 0f);
-                    var person = ItemPlacer.PlacePeople(side, kind.ID, pos, node);
+                    var person = ItemPlacer.PlacePeople(side, kind.ID, BattleLine.At(side, i), node);
                     if (person is null)
                     {
                         continue;

@@ -12,6 +12,8 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("cutting")]
 public static class CuttingScene
 {
+    public static IReadOnlyList<SceneOption> Options { get; } = [];
+
     public static void Build(SceneContext context)
     {
         var cam = new GameObject("Main Camera") { Tag = Tags.MainCamera };

@@ -38,7 +38,7 @@ public static class DrawerScene
             Screen.SetSize(width, height);
         }
 
-        MainScene.Build();
+        MainScene.Build(tutorial: false);
         var driver = new GameObject("DrawerDriver").AddComponent<Driver>();
         driver.tab = context.IntOption("tab", 0);
         driver.item = context.IntOption("item", -1);

@@ -12,6 +12,8 @@ namespace Sandbrawl.Desktop;
 [DesktopScene("nav")]
 public static class NavScene
 {
+    public static IReadOnlyList<SceneOption> Options { get; } = [];
+
     private static readonly Vector3[] Round =
     [
         NavCourse.CellCentre(2, 2), NavCourse.CellCentre(9, 13), NavCourse.CellCentre(21, 2), NavCourse.CellCentre(20, 12),

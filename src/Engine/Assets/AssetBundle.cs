@@ -127,7 +127,7 @@ public sealed class AssetBundle : IDisposable
     public byte[]? ReadBytes(string entryName)
     {
         var e = zip.GetEntry(entryName);
-        return e is null ? null : ReadLimited(e, EntryLimit, "entry");
+        return e is null ? null : ReadLimited(e, EntryLimit);
     }
 
     public void Dispose() => zip.Dispose();
@@ -244,7 +244,14 @@ public sealed class AssetBundle : IDisposable
         BundleManifest? manifest;
         try
         {
-            manifest = JsonSerializer.Deserialize<BundleManifest>(ReadLimited(manifestEntry, MaxManifestBytes, "manifest"));
+            if (manifestEntry.Length > MaxManifestBytes)
+            {
+                throw new InvalidDataException($"The bundle manifest unpacks to {manifestEntry.Length} bytes, more than a manifest can be ({MaxManifestBytes}).");
+            }
+
+            // Read as it unpacks: the archive reader stops at the size the header gives.
+            using var stream = manifestEntry.Open();
+            manifest = JsonSerializer.Deserialize<BundleManifest>(stream);
         }
         catch (JsonException ex)
         {
@@ -290,11 +297,11 @@ public sealed class AssetBundle : IDisposable
     }
 
     /// <summary>Reads an entry of at most <paramref name="limit"/> bytes, judged by the size its header gives (the archive reader stops there).</summary>
-    private static byte[] ReadLimited(ZipArchiveEntry e, long limit, string what)
+    private static byte[] ReadLimited(ZipArchiveEntry e, long limit)
     {
         if (e.Length > limit)
         {
-            throw new InvalidDataException($"The bundle {what} {e.FullName} unpacks to {e.Length} bytes, more than the {limit} that any asset of this bundle may take.");
+            throw new InvalidDataException($"The bundle entry {e.FullName} unpacks to {e.Length} bytes, more than the {limit} that any asset of this bundle may take.");
         }
 
         using var s = e.Open();
@@ -305,7 +312,7 @@ public sealed class AssetBundle : IDisposable
         }
         catch (EndOfStreamException ex)
         {
-            throw new InvalidDataException($"The bundle {what} {e.FullName} unpacks to less than its header says.", ex);
+            throw new InvalidDataException($"The bundle entry {e.FullName} unpacks to less than its header says.", ex);
         }
 
         return bytes;

@@ -20,29 +20,7 @@ public sealed class Camera3D : Behaviour
     public Color backgroundColor = new(0.55f, 0.7f, 0.85f);
 
     /// <summary>The enabled 3D camera tagged "MainCamera" (or the first enabled one) of the current world.</summary>
-    public static Camera3D? main
-    {
-        get
-        {
-            Camera3D? first = null;
-            foreach (var c in EnabledCameras)
-            {
-                if (c.IsDestroyed || c.GameObject.World != World.Current)
-                {
-                    continue;
-                }
-
-                if (c.CompareTag(Tags.MainCamera))
-                {
-                    return c;
-                }
-
-                first ??= c;
-            }
-
-            return first;
-        }
-    }
+    public static Camera3D? main => MainCamera.Pick(EnabledCameras);
 
     public float Aspect => Screen.height > 0 ? (float)Screen.width / Screen.height : 1f;
 

@@ -95,10 +95,13 @@ public sealed class Mesh : Asset
     public void RecalculateBounds() => Bounds = Bounds3.Around(vertices);
 
     /// <summary>Vertex normals from the faces around each vertex, weighted by their areas.</summary>
-    public void RecalculateNormals()
+    public void RecalculateNormals() => Normals = FaceNormals(vertices, triangles);
+
+    /// <summary>For each vertex, the unit sum of the faces around it weighted by their areas (zero where none).</summary>
+    public static Vector3[] FaceNormals(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> triangles)
     {
-        var n = new Vector3[vertices.Length];
-        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        var n = new Vector3[vertices.Count];
+        for (var t = 0; t + 2 < triangles.Count; t += 3)
         {
             var (a, b, c) = (triangles[t], triangles[t + 1], triangles[t + 2]);
             var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
@@ -112,7 +115,7 @@ public sealed class Mesh : Asset
             n[i] = n[i].SafeNormalize();
         }
 
-        Normals = n;
+        return n;
     }
 
     /// <summary>Tangents along the u direction of each face, averaged per vertex (w = 1, or -1 where uv is mirrored).</summary>

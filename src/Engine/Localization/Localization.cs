@@ -53,6 +53,13 @@ public static class Localization
     public static string? GetTranslation(string term) =>
         Tables.TryGetValue(EffectiveLanguage, out var table) && table.TryGetValue(term, out var text) ? text : null;
 
+    /// <summary>The translation of a term in the given language, or null when that language has none.</summary>
+    public static string? GetTranslation(string term, string lang) =>
+        Tables.TryGetValue(lang, out var table) && table.TryGetValue(term, out var text) ? text : null;
+
+    /// <summary>Every translation of a language's table (empty when it has none).</summary>
+    public static IEnumerable<string> TextsOf(string lang) => Tables.TryGetValue(lang, out var table) ? table.Values : [];
+
     public static void Clear()
     {
         Tables.Clear();

@@ -56,7 +56,7 @@ public abstract class AnchoredJoint2D : Joint2D
         {
             if (joint is not null)
             {
-                return (PhysicsSystem.ToNumerics(joint.WorldAnchorB), PhysicsSystem.ToNumerics(joint.WorldAnchorA));
+                return (PhysicsConvert.ToNumerics(joint.WorldAnchorB), PhysicsConvert.ToNumerics(joint.WorldAnchorA));
             }
 
             var a = Transform.TransformPoint(new Vector3(anchor, 0f)).XY();
@@ -82,8 +82,8 @@ public abstract class AnchoredJoint2D : Joint2D
         }
 
         var worldOther = connected is null ? connectedAnchor : connected.Transform.TransformPoint(new Vector3(connectedAnchor, 0f)).XY();
-        var onOwn = own.GetLocalPoint(PhysicsSystem.ToAether(worldOwn));
-        var onOther = other.GetLocalPoint(PhysicsSystem.ToAether(worldOther));
+        var onOwn = own.GetLocalPoint(PhysicsConvert.ToAether(worldOwn));
+        var onOther = other.GetLocalPoint(PhysicsConvert.ToAether(worldOther));
         return (onOther, onOwn, worldOwn, worldOther);
     }
 }

@@ -28,6 +28,9 @@ public abstract class Collider2D : Behaviour
 
     // Run-time state.
     internal PhysicsSystem? system;
+
+    /// <summary>On a fixed holder thin enough for a fast body to pass through in one step.</summary>
+    internal bool thin;
     internal Rigidbody2D? attached;
     internal Body? holder;
     internal readonly List<Fixture> fixtures = [];
@@ -113,7 +116,7 @@ public abstract class Collider2D : Behaviour
         {
             if (system is null)
             {
-                return PhysicsSystem.FindBodyFor(this, requireLive: false);
+                return ColliderBuilder.FindBodyFor(this, requireLive: false);
             }
 
             system.EnsureResolved();
@@ -129,7 +132,7 @@ public abstract class Collider2D : Behaviour
         get
         {
             system?.EnsureResolved();
-            return PhysicsSystem.BoundsOf(this);
+            return PhysicsQueries.BoundsOf(this);
         }
     }
 
@@ -139,7 +142,7 @@ public abstract class Collider2D : Behaviour
         system?.EnsureResolved();
         foreach (var f in fixtures)
         {
-            var p = PhysicsSystem.ToAether(point);
+            var p = PhysicsConvert.ToAether(point);
             if (f.TestPoint(ref p))
             {
                 return true;

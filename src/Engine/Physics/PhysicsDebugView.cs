@@ -69,47 +69,47 @@ public sealed class PhysicsDebugView : EngineSystem
             switch (f.Shape)
             {
                 case PolygonShape poly:
-                {
-                    var v = poly.Vertices;
-                    for (var i = 0; i < v.Count; i++)
                     {
-                        Line(list, camera, ToWorld(body, v[i]), ToWorld(body, v[(i + 1) % v.Count]), color, c);
-                    }
+                        var v = poly.Vertices;
+                        for (var i = 0; i < v.Count; i++)
+                        {
+                            Line(list, camera, ToWorld(body, v[i]), ToWorld(body, v[(i + 1) % v.Count]), color, c);
+                        }
 
-                    break;
-                }
+                        break;
+                    }
 
                 case CircleShape circle:
-                {
-                    const int Segments = 16;
-                    var centre = ToWorld(body, circle.Position);
-                    var previous = centre + new Vector2(circle.Radius, 0f).Rotate(body.Rotation * Mathf.Rad2Deg);
-                    for (var i = 1; i <= Segments; i++)
                     {
-                        var angle = (body.Rotation * Mathf.Rad2Deg) + (i * 360f / Segments);
-                        var next = centre + new Vector2(circle.Radius, 0f).Rotate(angle);
-                        Line(list, camera, previous, next, color, c);
-                        previous = next;
-                    }
+                        const int Segments = 16;
+                        var centre = ToWorld(body, circle.Position);
+                        var previous = centre + new Vector2(circle.Radius, 0f).Rotate(body.Rotation * Mathf.Rad2Deg);
+                        for (var i = 1; i <= Segments; i++)
+                        {
+                            var angle = (body.Rotation * Mathf.Rad2Deg) + (i * 360f / Segments);
+                            var next = centre + new Vector2(circle.Radius, 0f).Rotate(angle);
+                            Line(list, camera, previous, next, color, c);
+                            previous = next;
+                        }
 
-                    // A spoke shows the turn.
-                    Line(list, camera, centre, centre + new Vector2(circle.Radius, 0f).Rotate(body.Rotation * Mathf.Rad2Deg), color, c);
-                    break;
-                }
+                        // A spoke shows the turn.
+                        Line(list, camera, centre, centre + new Vector2(circle.Radius, 0f).Rotate(body.Rotation * Mathf.Rad2Deg), color, c);
+                        break;
+                    }
 
                 case EdgeShape edge:
                     Line(list, camera, ToWorld(body, edge.Vertex1), ToWorld(body, edge.Vertex2), color, c);
                     break;
                 case ChainShape chain:
-                {
-                    var v = chain.Vertices;
-                    for (var i = 0; i + 1 < v.Count; i++)
                     {
-                        Line(list, camera, ToWorld(body, v[i]), ToWorld(body, v[i + 1]), color, c);
-                    }
+                        var v = chain.Vertices;
+                        for (var i = 0; i + 1 < v.Count; i++)
+                        {
+                            Line(list, camera, ToWorld(body, v[i]), ToWorld(body, v[i + 1]), color, c);
+                        }
 
-                    break;
-                }
+                        break;
+                    }
             }
         }
     }
@@ -134,7 +134,7 @@ public sealed class PhysicsDebugView : EngineSystem
         return b.Awake ? Awake : Asleep;
     }
 
-    private static Vector2 ToWorld(Body body, AVector2 local) => PhysicsSystem.ToNumerics(body.GetWorldPoint(local));
+    private static Vector2 ToWorld(Body body, AVector2 local) => PhysicsConvert.ToNumerics(body.GetWorldPoint(local));
 
     private static void Line(DrawList list, Camera camera, Vector2 a, Vector2 b, Color color, EngineObject? source)
     {

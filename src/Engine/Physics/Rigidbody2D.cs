@@ -72,6 +72,8 @@ public class Rigidbody2D : Behaviour
     internal int serial;
     internal int depth;
     internal bool sweeping;
+    internal float thickness;
+    internal float reach;
     internal Vector2 sweepStart;
     private Vector2 pendingVelocity;
     private float pendingAngularVelocity;
@@ -151,7 +153,7 @@ public class Rigidbody2D : Behaviour
                 return customInertia ?? 0f;
             }
 
-            return customInertia ?? PhysicsSystem.InertiaAboutCentre(body);
+            return customInertia ?? PhysicsConvert.InertiaAboutCentre(body);
         }
 
         set
@@ -172,7 +174,7 @@ public class Rigidbody2D : Behaviour
                 return customCenter ?? Vector2.Zero;
             }
 
-            return PhysicsSystem.ToNumerics(body.LocalCenter);
+            return PhysicsConvert.ToNumerics(body.LocalCenter);
         }
 
         set
@@ -187,14 +189,14 @@ public class Rigidbody2D : Behaviour
         get
         {
             Live()?.EnsureResolved();
-            return body is null ? Position : PhysicsSystem.ToNumerics(body.WorldCenter);
+            return body is null ? Position : PhysicsConvert.ToNumerics(body.WorldCenter);
         }
     }
 
     /// <summary>The body's origin in the world (its object's position).</summary>
     public Vector2 Position
     {
-        get => body is null ? Transform.Position.XY() : PhysicsSystem.ToNumerics(body.Position);
+        get => body is null ? Transform.Position.XY() : PhysicsConvert.ToNumerics(body.Position);
         set
         {
             if (system is null)
@@ -225,7 +227,7 @@ public class Rigidbody2D : Behaviour
 
     public Vector2 Velocity
     {
-        get => body is null ? pendingVelocity : PhysicsSystem.ToNumerics(body.LinearVelocity);
+        get => body is null ? pendingVelocity : PhysicsConvert.ToNumerics(body.LinearVelocity);
         set
         {
             if (body is null)
@@ -234,7 +236,7 @@ public class Rigidbody2D : Behaviour
                 return;
             }
 
-            body.LinearVelocity = PhysicsSystem.ToAether(value);
+            body.LinearVelocity = PhysicsConvert.ToAether(value);
         }
     }
 
@@ -382,11 +384,11 @@ public class Rigidbody2D : Behaviour
 
         if (mode == ForceMode2D.Impulse)
         {
-            body.ApplyLinearImpulse(PhysicsSystem.ToAether(force));
+            body.ApplyLinearImpulse(PhysicsConvert.ToAether(force));
         }
         else
         {
-            body.ApplyForce(PhysicsSystem.ToAether(force));
+            body.ApplyForce(PhysicsConvert.ToAether(force));
         }
     }
 
@@ -400,11 +402,11 @@ public class Rigidbody2D : Behaviour
 
         if (mode == ForceMode2D.Impulse)
         {
-            body.ApplyLinearImpulse(PhysicsSystem.ToAether(force), PhysicsSystem.ToAether(position));
+            body.ApplyLinearImpulse(PhysicsConvert.ToAether(force), PhysicsConvert.ToAether(position));
         }
         else
         {
-            body.ApplyForce(PhysicsSystem.ToAether(force), PhysicsSystem.ToAether(position));
+            body.ApplyForce(PhysicsConvert.ToAether(force), PhysicsConvert.ToAether(position));
         }
     }
 
@@ -416,7 +418,7 @@ public class Rigidbody2D : Behaviour
             return;
         }
 
-        AddForce(PhysicsSystem.ToNumerics(body.GetWorldVector(PhysicsSystem.ToAether(relativeForce))), mode);
+        AddForce(PhysicsConvert.ToNumerics(body.GetWorldVector(PhysicsConvert.ToAether(relativeForce))), mode);
     }
 
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
@@ -459,15 +461,15 @@ public class Rigidbody2D : Behaviour
 
     /// <summary>The velocity of the body at a world point (its spin included).</summary>
     public Vector2 GetPointVelocity(Vector2 worldPoint) =>
-        body is null ? Vector2.Zero : PhysicsSystem.ToNumerics(body.GetLinearVelocityFromWorldPoint(PhysicsSystem.ToAether(worldPoint)));
+        body is null ? Vector2.Zero : PhysicsConvert.ToNumerics(body.GetLinearVelocityFromWorldPoint(PhysicsConvert.ToAether(worldPoint)));
 
     /// <summary>A world point in the body's own frame.</summary>
     public Vector2 GetPoint(Vector2 worldPoint) =>
-        body is null ? worldPoint : PhysicsSystem.ToNumerics(body.GetLocalPoint(PhysicsSystem.ToAether(worldPoint)));
+        body is null ? worldPoint : PhysicsConvert.ToNumerics(body.GetLocalPoint(PhysicsConvert.ToAether(worldPoint)));
 
     /// <summary>A point of the body's own frame in the world.</summary>
     public Vector2 GetRelativePoint(Vector2 localPoint) =>
-        body is null ? localPoint : PhysicsSystem.ToNumerics(body.GetWorldPoint(PhysicsSystem.ToAether(localPoint)));
+        body is null ? localPoint : PhysicsConvert.ToNumerics(body.GetWorldPoint(PhysicsConvert.ToAether(localPoint)));
 
     /// <summary>Back to the inertia that the colliders give.</summary>
     public void ResetInertia()

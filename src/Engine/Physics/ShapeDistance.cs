@@ -18,16 +18,16 @@ internal static class ShapeDistance
             case EdgeShape e:
                 return MathF.Max(0f, ToSegment(p, N(e.Vertex1), N(e.Vertex2)) - e.Radius);
             case ChainShape chain:
-            {
-                var best = float.MaxValue;
-                var v = chain.Vertices;
-                for (var i = 0; i + 1 < v.Count; i++)
                 {
-                    best = MathF.Min(best, ToSegment(p, N(v[i]), N(v[i + 1])));
-                }
+                    var best = float.MaxValue;
+                    var v = chain.Vertices;
+                    for (var i = 0; i + 1 < v.Count; i++)
+                    {
+                        best = MathF.Min(best, ToSegment(p, N(v[i]), N(v[i + 1])));
+                    }
 
-                return MathF.Max(0f, best - chain.Radius);
-            }
+                    return MathF.Max(0f, best - chain.Radius);
+                }
 
             default:
                 return float.MaxValue;

@@ -17,29 +17,7 @@ public class Camera : Behaviour
     private float depth;
 
     /// <summary>The enabled camera tagged "MainCamera" (or the first enabled one).</summary>
-    public static Camera? main
-    {
-        get
-        {
-            Camera? first = null;
-            foreach (var c in EnabledCameras)
-            {
-                if (c.IsDestroyed || c.GameObject.World != World.Current)
-                {
-                    continue;
-                }
-
-                if (c.CompareTag(Tags.MainCamera))
-                {
-                    return c;
-                }
-
-                first ??= c;
-            }
-
-            return first;
-        }
-    }
+    public static Camera? main => MainCamera.Pick(EnabledCameras);
 
     /// <summary>Half the height of the view in world units.</summary>
     public float OrthographicSize

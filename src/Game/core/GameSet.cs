@@ -29,11 +29,17 @@ public sealed class GameSet
     public List<string> unlockShields = [];
     public List<string> unlockCloths = [];
 
+    /// <summary>The debug console, started when the tables are a debug build.</summary>
+    public DebugConsole? debugConsole;
+
     private GameSet()
     {
     }
 
     public static GameSet instance => created ??= new GameSet();
+
+    /// <summary>Treat the tables as a debug build whatever they say (the desktop program's <c>--debug</c>).</summary>
+    public static bool DebugTablesRequested { get; set; }
 
     /// <summary>Where the record is stored; the data folder's save store unless a test gives another.</summary>
     public SaveStore saveStore { get; set; } = new();
@@ -42,7 +48,11 @@ public sealed class GameSet
     public string? savingOff { get; private set; }
 
     /// <summary>Forgets the global state (tests start every case from a fresh launch).</summary>
-    public static void ResetForTests() => created = null;
+    public static void ResetForTests()
+    {
+        created = null;
+        DebugTablesRequested = false;
+    }
 
     public void SetGameConfig()
     {
@@ -59,9 +69,11 @@ public sealed class GameSet
         assetBundle ??= LoadBundle();
         LocalizationTables.Load(assetBundle);
         GUI.DefaultFont = assetBundle.LoadAsset<Font>(GameTexts.UiFontPath);
+        matter.isDebug |= DebugTablesRequested;
         if (matter.isDebug)
         {
             Log.Info("Debug content build.");
+            debugConsole = DebugConsole.Create();
         }
 
         var notice = LoadUserData();
@@ -161,7 +173,7 @@ public sealed class GameSet
             () =>
             {
                 TakeVideoAdCall();
-                gameManager?.ShowToast(Localization.GetTranslation(GameTexts.NoAdTerm) ?? GameTexts.NoAdTerm);
+                gameManager?.ShowToast(PanelTerms.Text(GameTexts.NoAdTerm));
             },
             false);
     }

@@ -12,6 +12,9 @@ public static class LocalizationTables
 
     public static string PathOf(string language) => $"{Folder}{language}.json";
 
+    /// <summary>Every translation of a language, to check a font draws them all.</summary>
+    public static IEnumerable<string> TextOf(string language) => Localization.TextsOf(language);
+
     public static void Load(AssetBundle bundle)
     {
         foreach (var lang in Languages)

@@ -36,7 +36,7 @@ public sealed class MeshInfo
             uvs = [.. Enumerable.Repeat(Vector2.Zero, count)];
         }
 
-        normals = mesh.Normals.Length == count ? [.. mesh.Normals] : FaceNormals();
+        normals = mesh.Normals.Length == count ? [.. mesh.Normals] : [.. Mesh.FaceNormals(vertices, triangles)];
         if (mesh.Tangents.Length == count)
         {
             tangents = [.. mesh.Tangents];
@@ -258,20 +258,5 @@ public sealed class MeshInfo
             size.Y == 0f ? 1f : size.Y,
             size.Z == 0f ? 1f : size.Z);
         return (v - center + (size * 0.5f)) / s;
-    }
-
-    private List<Vector3> FaceNormals()
-    {
-        var n = new Vector3[vertices.Count];
-        for (var t = 0; t + 2 < triangles.Count; t += 3)
-        {
-            var (a, b, c) = (triangles[t], triangles[t + 1], triangles[t + 2]);
-            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            n[a] += face;
-            n[b] += face;
-            n[c] += face;
-        }
-
-        return n.Select(v => v.SafeNormalize()).ToList();
     }
 }

@@ -143,8 +143,11 @@ public class ZVKNativeInterfaceDefault : ZVKNativeInterface
     {
     }
 
+    /// <summary>There is no video to show here: the request fails at once, as a service with no fill reports it.</summary>
     public override void showRewardAd(string _adPos, int _itemCount)
     {
+        ZVKSDKCallback.TakeRewardCallback();
+        ZVKSDKCallback.TakeRewardShowFailedCallback()?.Invoke();
     }
 
     public override void SetRewardAdCallback(AndroidRewardADZVKAdCallback _rewardCallback)

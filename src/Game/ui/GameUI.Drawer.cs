@@ -15,6 +15,15 @@ public sealed partial class GameUI
     /// <summary>How far above the surface a point tapped in the ground is placed.</summary>
     public const float SurfaceGap = 0.05f;
 
+    /// <summary>The camera looks no lower than this far above the centre marker, so the ground stays clear of the drawer.</summary>
+    public const float LowestView = 3f;
+
+    /// <summary>Zoomed in, the camera may look lower, down to this share of its size above the centre marker: the ground then still shows just over the drawer.</summary>
+    public const float LowestViewPerSize = 0.6f;
+
+    /// <summary>How far above the centre marker the camera's centre may go down to at a size.</summary>
+    public static float LowestViewAt(float size) => MathF.Min(LowestView, LowestViewPerSize * size);
+
     public const float MinCameraSize = 3f;
     public const float MaxCameraSize = 10f;
 
@@ -359,9 +368,9 @@ public sealed partial class GameUI
     }
 
     /// <summary>
-    /// Keeps the camera's view within the map's painted area (its edge markers): the size shrinks when the
-    /// window is too wide or tall for the map at that size, then the view is moved back inside. A view wider
-    /// than the map (no marker pair) is left alone.
+    /// Keeps the camera's view within the map's painted area (its edge markers), and no lower than
+    /// <see cref="LowestViewAt"/> over the centre marker: the size shrinks when the window is too wide or tall
+    /// for the map at that size, then the view is moved back inside. A map without its markers is left alone.
     /// </summary>
     public static void KeepViewOnMap(Camera cam, Map? map)
     {
@@ -374,7 +383,7 @@ public sealed partial class GameUI
         var (left, right) = (MathF.Min(l.Position.X, r.Position.X), MathF.Max(l.Position.X, r.Position.X));
         var (bottom, top) = (MathF.Min(b.Position.Y, tp.Position.Y), MathF.Max(b.Position.Y, tp.Position.Y));
         var fits = MathF.Min((top - bottom) / 2f, (right - left) / 2f / aspect);
-        var size = MathF.Min(cam.OrthographicSize, fits);
+        var size = MathF.Min(Mathf.Clamp(cam.OrthographicSize, MinCameraSize, MaxCameraSize), fits);
         if (size != cam.OrthographicSize)
         {
             cam.OrthographicSize = size;
@@ -383,7 +392,8 @@ public sealed partial class GameUI
         var halfW = size * aspect;
         var p = cam.Transform.Position;
         var x = Mathf.Clamp(p.X, left + halfW, right - halfW);
-        var y = Mathf.Clamp(p.Y, bottom + size, top - size);
+        var floor = MathF.Max(bottom + size, (map.touchCenter?.Position.Y ?? bottom) + LowestViewAt(size));
+        var y = Mathf.Clamp(p.Y, MathF.Min(floor, top - size), top - size);
         if (x != p.X || y != p.Y)
         {
             cam.Transform.Position = new Vector3(x, y, p.Z);

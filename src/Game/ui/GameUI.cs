@@ -168,6 +168,7 @@ public sealed partial class GameUI : UI
 
         Set.PlayInsertAD(ZVKIVAdPositionName.IV_Retry, IVADType.IV1);
         PlayBtnAudio();
+        (Manager?.teachUI as TeachUI)?.Leave();
         ClearSides();
         Set.isFighting = false;
         SetActive(FightBtn, true);
@@ -280,6 +281,7 @@ public sealed partial class GameUI : UI
     public void ExitClick()
     {
         PlayBtnAudio();
+        (Manager?.teachUI as TeachUI)?.Leave();
         ClearSides();
         Set.isFighting = false;
         SetActive(FightBtn, true);
@@ -339,8 +341,8 @@ public sealed partial class GameUI : UI
     }
 
     /// <summary>
-    /// A new map opens with the camera over its centre marker, as low as its painted area lets it, where the
-    /// ground stands clear of the drawer; a view left from the map before would lie outside this one.
+    /// A new map opens with the camera over its centre marker at its lowest, where the ground stands clear of
+    /// the drawer; a view left from the map before would lie outside this one.
     /// </summary>
     private static void FrameMap(GameManager gm)
     {
@@ -350,8 +352,7 @@ public sealed partial class GameUI : UI
         }
 
         var p = cam.Transform.Position;
-        var low = map.bottom is { } bottom ? bottom.Position.Y + cam.OrthographicSize : p.Y;
-        cam.Transform.Position = new Vector3(centre.Position.X, low, p.Z);
+        cam.Transform.Position = new Vector3(centre.Position.X, centre.Position.Y + LowestViewAt(cam.OrthographicSize), p.Z);
         KeepViewOnMap(cam, map);
     }
 

@@ -11,6 +11,9 @@ public static class PanelPaths
     public const string Settings = "templates/ui/settings.json";
     public const string GameOver = "templates/ui/gameOver.json";
 
+    /// <summary>The panel a locked drawer tile opens.</summary>
+    public const string Unlock = "templates/ui/adUnlockItem.json";
+
     /// <summary>The tutorial sits above the game-over panel; toasts and coins (the top node) above all.</summary>
     public const string Teach = "templates/ui/teach.json";
 

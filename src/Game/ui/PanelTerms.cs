@@ -18,6 +18,9 @@ public static class PanelTerms
     /// <summary>The label of the buttons that clear a side.</summary>
     public const string Clear = "Clear";
 
-    /// <summary>The translation of a term, or the term itself when no table has it (so a message still shows).</summary>
-    public static string Text(string term) => Localization.GetTranslation(term) ?? term;
+    /// <summary>
+    /// The translation of a term, or the term itself when no table has it (so a message still shows); a
+    /// translation the interface font cannot draw gives way to the English one.
+    /// </summary>
+    public static string Text(string term) => UiFontLoader.Drawable(term) ?? term;
 }

@@ -12,31 +12,75 @@ public static class UiFontLoader
     public const string Chinese = "zh";
     public const string English = "en";
 
+    /// <summary>What every label may show whatever the language: digits, Latin letters and the usual signs.</summary>
+    public static readonly string Latin = new([.. Enumerable.Range(' ', 127 - ' ').Select(c => (char)c)]);
+
     /// <summary>The CJK font in use, or null when the text is drawn with the bundle's fonts.</summary>
     public static Font? CjkFont { get; private set; }
 
+    /// <summary>The character map and metrics of <see cref="CjkFont"/>.</summary>
+    public static FontFace? CjkFace { get; private set; }
+
     /// <summary>
-    /// Settles the language of this run: Chinese only when a CJK font file can be loaded, else English. The
-    /// finder answers a font file's path or null; by default it asks <c>fc-list</c>.
+    /// Settles the language of this run: Chinese only when a CJK font file can be loaded that also draws digits
+    /// and Latin letters, else English. The finder answers a font file's path or null; by default the files
+    /// <c>fc-list</c> names are tried in turn.
     /// </summary>
-    public static void ChooseLanguage(Func<string?>? findFontFile = null)
+    public static void ChooseLanguage(Func<string?>? findFontFile = null) =>
+        ChooseLanguageFrom(findFontFile is null ? FindChineseFontFiles : () => findFontFile() is { } f ? [f] : []);
+
+    /// <summary>As above, trying the candidate files in order: the first that draws everything wins, else the first that draws Latin text.</summary>
+    public static void ChooseLanguageFrom(Func<IReadOnlyList<string>> candidates)
     {
         CjkFont = null;
+        CjkFace = null;
         if (!string.Equals(Localization.CurrentLanguage, Chinese, StringComparison.OrdinalIgnoreCase))
         {
             return;
         }
 
-        var file = (findFontFile ?? FindChineseFontFile)();
-        var font = file is null ? null : Load(file);
-        if (font is null)
+        var chinese = string.Concat(LocalizationTables.TextOf(Chinese));
+        (Font Font, FontFace Face)? partial = null;
+        foreach (var file in candidates())
+        {
+            if (Load(file) is not { } loaded)
+            {
+                continue;
+            }
+
+            if (loaded.Face.Covers(chinese))
+            {
+                partial = loaded;
+                break;
+            }
+
+            partial ??= loaded;
+        }
+
+        if (partial is not { } chosen)
         {
             Log.Info("No Chinese font was found on this machine: the game is shown in English.");
             Localization.CurrentLanguage = English;
             return;
         }
 
-        CjkFont = font;
+        CjkFont = chosen.Font;
+        CjkFace = chosen.Face;
+    }
+
+    /// <summary>
+    /// The translation to show for a term: in Chinese, a translation the Chinese font cannot draw gives way to
+    /// the English one rather than showing gaps.
+    /// </summary>
+    public static string? Drawable(string term)
+    {
+        var text = Localization.GetTranslation(term);
+        if (text is not null && CjkFace is { } face && !face.Covers(text))
+        {
+            return Localization.GetTranslation(term, English) ?? text;
+        }
+
+        return text;
     }
 
     /// <summary>Gives every label under <paramref name="root"/> (hidden ones too) the CJK font, when one is in use.</summary>
@@ -54,10 +98,17 @@ public static class UiFontLoader
     }
 
     /// <summary>Forgets the font (tests start from a fresh launch).</summary>
-    public static void Reset() => CjkFont = null;
+    public static void Reset()
+    {
+        CjkFont = null;
+        CjkFace = null;
+    }
 
     /// <summary>The first usable font file in <c>fc-list :lang=zh file</c> output (lines of "path:" or "path: style").</summary>
-    public static string? PickFontFile(string fcListOutput, Func<string, bool>? exists = null)
+    public static string? PickFontFile(string fcListOutput, Func<string, bool>? exists = null) => PickFontFiles(fcListOutput, exists).FirstOrDefault();
+
+    /// <summary>Every usable font file in <c>fc-list</c> output, plain font files before collections.</summary>
+    public static List<string> PickFontFiles(string fcListOutput, Func<string, bool>? exists = null)
     {
         exists ??= File.Exists;
         var files = new List<string>();
@@ -73,7 +124,7 @@ public static class UiFontLoader
         }
 
         // Plain font files first: a collection has to be unpacked before it can be drawn.
-        return files.OrderBy(f => Path.GetExtension(f).Equals(".ttc", StringComparison.OrdinalIgnoreCase) ? 1 : 0).FirstOrDefault();
+        return [.. files.OrderBy(f => Path.GetExtension(f).Equals(".ttc", StringComparison.OrdinalIgnoreCase) ? 1 : 0)];
     }
 
     /// <summary>The font data of a file: a plain TrueType/OpenType file as it is, the first face of a collection unpacked.</summary>
@@ -93,7 +144,12 @@ public static class UiFontLoader
         };
     }
 
-    private static string? FindChineseFontFile()
+    /// <summary>The machine's first CJK font file that also draws Latin text, or null.</summary>
+    public static string? FindChineseFontFile() =>
+        FindChineseFontFiles().FirstOrDefault(f => File.Exists(f) && ReadFace(File.ReadAllBytes(f)) is { } d && FontFace.Read(d) is { } face && face.Covers(Latin));
+
+    /// <summary>The CJK font files fontconfig lists, plain files first.</summary>
+    public static IReadOnlyList<string> FindChineseFontFiles()
     {
         try
         {
@@ -108,45 +164,58 @@ public static class UiFontLoader
             using var p = Process.Start(info);
             if (p is null)
             {
-                return null;
+                return [];
             }
 
             var output = p.StandardOutput.ReadToEnd();
             if (!p.WaitForExit(5000))
             {
                 p.Kill();
-                return null;
+                return [];
             }
 
-            return PickFontFile(output);
+            return PickFontFiles(output);
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
         {
             // No fontconfig on this machine.
-            return null;
+            return [];
         }
     }
 
-    private static Font? Load(string file)
+    private static (Font Font, FontFace Face)? Load(string file)
     {
         try
         {
-            var face = ReadFace(File.ReadAllBytes(file));
-            if (face is null)
+            var data = ReadFace(File.ReadAllBytes(file));
+            var face = data is null ? null : FontFace.Read(data);
+            if (data is null || face is null)
             {
                 Log.Warning($"'{file}' is not a font file the game can read.");
                 return null;
             }
 
-            // Latin letters take the measures of the interface font; wide characters a full em (the Font default).
-            var advances = new Dictionary<char, float>();
-            var ui = GUI.DefaultFont;
-            for (var c = ' '; c < 127; c++)
+            if (!face.Covers(Latin))
             {
-                advances[c] = ui?.Advance(c) ?? 0.55f;
+                // A CJK-only face (a fallback font) would leave digits and Latin letters blank.
+                Log.Info($"The font '{file}' has no Latin letters or digits: it is passed over.");
+                return null;
             }
 
-            return new Font(face, advances, 0.88f, 0.12f, 1.3f) { Name = Path.GetFileNameWithoutExtension(file) };
+            // The face's own advances and metrics, so text is laid out as it is drawn; wide characters it lacks take a full em.
+            // Every character the Chinese table uses is listed too, so the window draws them all from one atlas
+            // instead of rebuilding it as a typed message reveals new ones.
+            var advances = new Dictionary<char, float>();
+            foreach (var c in Latin.Concat(LocalizationTables.TextOf(Chinese).SelectMany(t => t)))
+            {
+                if (!advances.ContainsKey(c) && face.Advance(c) is { } a)
+                {
+                    advances[c] = a;
+                }
+            }
+
+            var font = new Font(data, advances, face.Ascent, face.Descent, face.LineHeight) { Name = Path.GetFileNameWithoutExtension(file) };
+            return (font, face);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -169,10 +238,10 @@ public static class UiFontLoader
             var start = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
             var tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(start + 4));
             var headerSize = 12 + (16 * tables);
-            var output = new List<byte>(data.Length / 2);
-            output.AddRange(data.AsSpan(start, 12).ToArray());
+            using var output = new MemoryStream(data.Length);
+            output.Write(data.AsSpan(start, 12));
             var records = new byte[16 * tables];
-            output.AddRange(records);
+            output.Write(records);
             var offset = headerSize;
             for (var i = 0; i < tables; i++)
             {
@@ -187,13 +256,13 @@ public static class UiFontLoader
                 rec[..8].CopyTo(records.AsSpan(16 * i));
                 BinaryPrimitives.WriteUInt32BigEndian(records.AsSpan((16 * i) + 8), (uint)offset);
                 BinaryPrimitives.WriteUInt32BigEndian(records.AsSpan((16 * i) + 12), (uint)length);
-                output.AddRange(data.AsSpan(tableOffset, length).ToArray());
-                while (output.Count % 4 != 0)
+                output.Write(data.AsSpan(tableOffset, length));
+                while (output.Length % 4 != 0)
                 {
-                    output.Add(0);
+                    output.WriteByte(0);
                 }
 
-                offset = output.Count;
+                offset = (int)output.Length;
             }
 
             var result = output.ToArray();

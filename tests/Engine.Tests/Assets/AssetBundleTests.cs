@@ -87,6 +87,20 @@ public sealed class AssetBundleTests
         Assert.Contains(fault, ex.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AManifestOverItsLimitIsRefusedWithoutBeingRead()
+    {
+        var huge = new byte[AssetBundle.MaxManifestBytes + 1];
+        Array.Fill(huge, (byte)' ');
+        var bytes = RawArchive((BundleManifest.EntryName, huge));
+        huge = null;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var ex = Assert.Throws<InvalidDataException>(() => AssetBundle.LoadFromMemory(bytes));
+        Assert.Contains("more than a manifest can be", ex.Message, StringComparison.Ordinal);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < AssetBundle.MaxManifestBytes / 4, "the refused manifest was read");
+    }
+
     [Theory]
     [InlineData("System.Text.StringBuilder, System.Private.CoreLib")]
     [InlineData("System.Text.StringBuilder")]

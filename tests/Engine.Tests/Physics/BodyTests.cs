@@ -157,6 +157,48 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(18f, prb.Rotation, 2);
     }
 
+    [Theory]
+    [InlineData("the parent's body joins after the child's")]
+    [InlineData("the child is put under the parent after both have run")]
+    public void BodiesJoiningARunningWorldAreWrittenParentsFirstToo(string how)
+    {
+        // A body already running, so the world has its write order before the two below join it.
+        PhysicsWorld.Ball("bystander", new Vector2(-5f, 5f), 0.2f).GetComponent<Rigidbody2D>()!.GravityScale = 0f;
+        w.Steps(2);
+
+        var parent = PhysicsWorld.Box("parent", new Vector2(0f, 5f), Vector2.One, type: null);
+        var child = PhysicsWorld.Box("child", new Vector2(2f, 5f), Vector2.One);
+        if (how.StartsWith("the parent's", StringComparison.Ordinal))
+        {
+            child.Transform.SetParent(parent.Transform, true);
+            w.Steps(1);
+            parent.AddComponent<Rigidbody2D>();
+        }
+        else
+        {
+            parent.AddComponent<Rigidbody2D>();
+            w.Steps(1);
+            child.Transform.SetParent(parent.Transform, true);
+        }
+
+        var prb = parent.GetComponent<Rigidbody2D>()!;
+        var crb = child.GetComponent<Rigidbody2D>()!;
+        prb.GravityScale = 0f;
+        crb.GravityScale = 0f;
+        prb.Velocity = new Vector2(1f, 0f);
+        prb.AngularVelocity = 90f;
+        crb.Velocity = Vector2.Zero;
+        crb.AngularVelocity = 0f;
+        var start = child.Transform.Position;
+
+        w.Steps(10);
+
+        // Written before its parent, the child would be dragged by the parent's move of the same step.
+        Assert.Equal(start.X, child.Transform.Position.X, 3);
+        Assert.Equal(start.Y, child.Transform.Position.Y, 3);
+        Assert.Equal(crb.Position.X, child.Transform.Position.X, 4);
+    }
+
     [Fact]
     public void AKinematicChildFollowsAMovingParentAndPushesWhatItMeets()
     {

@@ -156,24 +156,30 @@ public sealed class MeshCuttingTests
     [Fact]
     public void CutTangentsKeepUnitLengthAndTakeTheSignOfTheFarCorner()
     {
+        // Every corner of the source has a mirrored tangent (w = -1); the cut points take it from their far corner.
         var mesh = MeshShapes.Sphere(1f, 16, 12);
-        var tangents = mesh.Tangents;
-        for (var i = 0; i < tangents.Length; i++)
-        {
-            tangents[i] = new Vector4(tangents[i].X, tangents[i].Y, tangents[i].Z, i % 2 == 0 ? 1f : -1f);
-        }
-
-        mesh.Tangents = tangents;
+        mesh.Tangents = [.. mesh.Tangents.Select(t => t with { W = -1f })];
         var bench = new CutBench();
         var sphere = bench.Place(mesh);
+        var normal = Vector3.Normalize(new Vector3(1f, 0.3f, 0.2f));
 
-        sphere.Split(new Plane3(Vector3.Normalize(new Vector3(1f, 0.3f, 0.2f)), new Vector3(0.1f, 0f, 0f)));
+        sphere.Split(new Plane3(normal, new Vector3(0.1f, 0f, 0f)));
 
+        Assert.Equal(2, sphere.Pieces.Count);
         foreach (var piece in sphere.Pieces)
         {
             var info = piece.MeshInfo!;
-            Assert.All(info.tangents, t => Assert.Equal(1f, new Vector3(t.X, t.Y, t.Z).Length(), 3));
-            Assert.All(info.normals, n => Assert.Equal(1f, n.Length(), 3));
+            for (var i = 0; i < info.vertices.Count; i++)
+            {
+                var t = info.tangents[i];
+                Assert.Equal(1f, new Vector3(t.X, t.Y, t.Z).Length(), 3);
+                Assert.Equal(1f, info.normals[i].Length(), 3);
+                var onCap = MathF.Abs(Vector3.Dot(info.normals[i], normal)) > 0.9999f;
+                if (!onCap)
+                {
+                    Assert.Equal(-1f, t.W);
+                }
+            }
         }
     }
 

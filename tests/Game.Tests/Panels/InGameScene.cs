@@ -6,7 +6,8 @@ namespace Sandbrawl.Game.Tests.Panels;
 
 /// <summary>
 /// A fresh first launch of the real main scene from the built resources, with its own data folder: the first
-/// frame has run, so <see cref="GameManager"/> has opened the in-game panel on the first sandbox map.
+/// frame has run, so <see cref="GameManager"/> has opened the in-game panel on the first sandbox map. The
+/// tutorial that a first launch opens over it is left at once, so the panel itself takes the pointer.
 /// </summary>
 public sealed class InGameScene : IDisposable
 {
@@ -26,6 +27,7 @@ public sealed class InGameScene : IDisposable
         Host.Step();
         Manager = Set.gameManager ?? throw new InvalidOperationException("No game manager came up.");
         UI = Manager.gameUI ?? throw new InvalidOperationException("The game manager has no in-game panel.");
+        (Manager.teachUI as TeachUI)?.Leave();
         Camera = Manager.mainCam ?? throw new InvalidOperationException("The game manager has no camera.");
     }
 

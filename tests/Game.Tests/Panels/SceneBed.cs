@@ -8,7 +8,8 @@ namespace Sandbrawl.Game.Tests.Panels;
 /// <summary>
 /// A launch of the real main scene from the built resources, headless, with a data folder of its own. A
 /// stored record can be given (a returning player); the publisher's service is the recording fake, so the
-/// panels' advertisement and analytics calls can be read back. The first frame has run.
+/// panels' advertisement and analytics calls can be read back. The tables can be made a debug build. The
+/// first frame has run.
 /// </summary>
 public sealed class SceneBed : IDisposable
 {
@@ -19,9 +20,11 @@ public sealed class SceneBed : IDisposable
 
     /// <param name="record">The stored record of a returning player, or null for a first run.</param>
     /// <param name="prepare">Changes the data folder before the launch (a broken save, a folder that cannot be written).</param>
-    public SceneBed(UserData? record = null, Action<GameTestBed>? prepare = null)
+    /// <param name="debugTables">Starts as a debug build of the tables would.</param>
+    public SceneBed(UserData? record = null, Action<GameTestBed>? prepare = null, bool debugTables = false)
     {
         Bed = new GameTestBed();
+        GameSet.DebugTablesRequested = debugTables;
         console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         sink = (level, line) => Lines.Add((level, line));

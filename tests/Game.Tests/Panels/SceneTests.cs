@@ -241,7 +241,7 @@ public sealed class SceneTests
     {
         using var s = new SceneBed(SceneBed.Returning());
         var file = System.IO.Path.Combine(s.Bed.DataDir, "cjk.ttf");
-        File.WriteAllBytes(file, FakeFont());
+        File.WriteAllBytes(file, TestFont.Make(880, 120, (' ', '~', 550), ('\u3000', '\u9FFF', 1000), ('\uFF00', '\uFFEF', 1000)));
         Localization.CurrentLanguage = UiFontLoader.Chinese;
 
         UiFontLoader.ChooseLanguage(() => file);

@@ -147,10 +147,37 @@ public sealed class TouchGestureTests : IDisposable
         Input.SetMouse(MouseButton.Left, false);
         scene.Host.Step();
 
-        // The map follows the pointer, so dragging right brings the view to the art's left edge.
+        // The map follows the pointer, so dragging right brings the view to the art's left edge. Downwards the
+        // view stops at the art's foot or where the ground would sink behind the drawer, whichever comes first.
         var view = View();
+        var lowest = MathF.Max(map.bottom!.Position.Y, map.touchCenter!.Position.Y + GameUI.LowestViewAt(Size) - Size);
         Assert.Equal(dx > 0 ? map.left!.Position.X : map.right!.Position.X, dx > 0 ? view.Left : view.Right, 3);
-        Assert.Equal(dy > 0 ? map.bottom!.Position.Y : map.top!.Position.Y, dy > 0 ? view.Bottom : view.Top, 3);
+        Assert.Equal(dy > 0 ? lowest : map.top!.Position.Y, dy > 0 ? view.Bottom : view.Top, 3);
+    }
+
+    [Theory]
+    [InlineData(GameUI.MinCameraSize)]
+    [InlineData(6f)]
+    [InlineData(GameUI.MaxCameraSize)]
+    public void PannedAllTheWayDownTheGroundStillShowsAboveTheDrawer(float size)
+    {
+        scene.Camera.OrthographicSize = size;
+        Input.MousePosition = Middle;
+        Input.SetMouse(MouseButton.Left, true);
+        scene.Host.Step();
+        for (var i = 1; i <= 30; i++)
+        {
+            Input.MousePosition = Middle + new Vector2(0f, i * 40f);
+            scene.Host.Step();
+        }
+
+        Input.SetMouse(MouseButton.Left, false);
+        scene.Host.Step();
+
+        var drawerTop = ((RectTransform)scene.UI.itemUINode!.Parent!).WorldRect.yMax;
+        var ground = scene.Camera.WorldToScreen(scene.Manager.nowMap!.touchCenter!.Position).Y;
+        Assert.Equal(size, Size, 3);
+        Assert.True(ground > drawerTop, $"the ground line at {ground:F0} px is behind the drawer (its top at {drawerTop:F0} px)");
     }
 
     [Theory]

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Sandbrawl.Engine;
 
-namespace Sandbrawl.Engine;
+namespace Sandbrawl.Desktop;
 
 /// <summary>
 /// A small scene that shows the engine's effects side by side: an animated figure (walk and wave, clip events,
 /// wounds and a burn), blood that splats on the floor, fire, an explosion with smoke, and a gas cloud.
-/// The desktop program opens it; tests build it headless.
+/// The effects scene opens it; tests build it headless.
 /// </summary>
 public static class EffectsShowcase
 {
@@ -234,7 +235,7 @@ public static class EffectsShowcase
         private float nextBlast = 0.8f;
         private int stage;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var t = Time.time;
             if (t >= nextBlast && Explosion is not null)
@@ -300,7 +301,7 @@ public static class EffectsShowcase
 
         public Sprite? Sprite;
 
-        protected internal override void OnParticleCollision(GameObject other)
+        protected override void OnParticleCollision(GameObject other)
         {
             var ps = GetComponent<ParticleSystem>()!;
             ps.GetCollisionEvents(other, hits);

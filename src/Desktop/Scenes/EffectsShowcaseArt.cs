@@ -1,4 +1,6 @@
-namespace Sandbrawl.Engine;
+using Sandbrawl.Engine;
+
+namespace Sandbrawl.Desktop;
 
 /// <summary>Sprites the effects showcase uses when the bundle has them; any left out are made in code.</summary>
 public sealed class EffectsShowcaseArt

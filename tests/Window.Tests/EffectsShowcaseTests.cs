@@ -1,6 +1,7 @@
+using Sandbrawl.Desktop;
 using Sandbrawl.Engine;
 
-namespace Sandbrawl.Engine.Tests.Effects;
+namespace Sandbrawl.Window.Tests;
 
 public sealed class EffectsShowcaseTests
 {
