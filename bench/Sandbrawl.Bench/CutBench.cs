@@ -9,15 +9,16 @@ public sealed class CutBench : IBenchScenario
 {
     public string Name => "cut";
 
-    public string Description => "cut a 20,000-triangle mesh into two capped pieces (median of 40, after 40 to warm up)";
+    public string Description => "cut a 20,000-triangle mesh into two capped pieces (median of 40, after 2 s of warm-up)";
 
     public int Run(string[] args)
     {
         var host = new HeadlessHost();
         var mesh = MeshShapes.Sphere(1f, 142, 72);
         var random = new Random(5);
-        var times = new List<double>();
-        for (var i = 0; i < 80; i++)
+
+        // One cut of a fresh sphere: its time and the collections it saw.
+        (double Ms, int Gen0) Cut()
         {
             var go = new GameObject("Sphere");
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
@@ -26,24 +27,30 @@ public sealed class CutBench : IBenchScenario
             host.Step();
             var normal = Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
             var point = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f) * 0.8f;
+            var before = GC.CollectionCount(0);
             var sw = System.Diagnostics.Stopwatch.StartNew();
             split.Split(new Plane3(normal, point));
-            var ms = sw.Elapsed.TotalMilliseconds;
-            if (i >= 40)
-            {
-                times.Add(ms);
-            }
-
+            var result = (sw.Elapsed.TotalMilliseconds, GC.CollectionCount(0) - before);
             foreach (var piece in split.Pieces)
             {
                 EngineObject.Destroy(piece.GameObject);
             }
 
             host.Step();
+            return result;
         }
 
+        // Long enough for the runtime to finish compiling the hot code at its best.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2)
+        {
+            Cut();
+        }
+
+        var runs = Enumerable.Range(0, 40).Select(_ => Cut()).ToList();
+        var times = runs.Select(r => r.Ms).ToList();
         var sorted = times.OrderBy(t => t).ToList();
-        Console.WriteLine($"triangles {mesh.Triangles.Length / 3}, cuts {times.Count}");
+        Console.WriteLine($"triangles {mesh.Triangles.Length / 3}, cuts {times.Count}, gen0 collections during the cuts {runs.Sum(r => r.Gen0)}");
         Console.WriteLine($"cut {Stats.Median(times):F3} ms (p90 {sorted[(int)(sorted.Count * 0.9)]:F3} ms, min {sorted[0]:F3} ms)");
         return 0;
     }

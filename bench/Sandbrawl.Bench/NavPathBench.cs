@@ -18,7 +18,9 @@ public sealed class NavPathBench : IBenchScenario
         var path = new NavMeshPath();
         var from = new Vector3(0.5f, 0f, 0.5f);
         var to = new Vector3(51.5f, 0f, 42.5f);
-        for (var i = 0; i < 30; i++)
+        // Long enough for the runtime to finish compiling the hot code at its best.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2)
         {
             mesh.FindPath(from, to, NavMesh.AllAreas, path);
         }
