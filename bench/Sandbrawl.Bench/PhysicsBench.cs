@@ -201,6 +201,10 @@ public sealed class PhysicsBench : IBenchScenario
         var world = new AetherWorld(new AetherVector2(0f, -9.81f));
         var ground = world.CreateBody(new AetherVector2(0f, -0.5f), 0f, AetherBodyType.Static);
         ground.Add(new nkast.Aether.Physics2D.Dynamics.Fixture(new AetherPolygon(AetherTools.CreateRectangle(100f, 0.5f), 1f)) { Friction = Friction });
+
+        // As the engine sets up its fixed shapes (they never ask for sweeping; only a fast body near a thin one
+        // sweeps itself), so that both runs do the same simulation work and the ratio is the layer's own cost.
+        ground.IgnoreCCD = true;
         var slop = AetherSettings.AngularSlop;
         for (var i = 0; i < Ragdolls; i++)
         {

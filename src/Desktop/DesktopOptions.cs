@@ -9,7 +9,7 @@ namespace Sandbrawl.Desktop;
 /// </summary>
 internal sealed class DesktopOptions
 {
-    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [scene options]";
+    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [--msaa on|off] [--bench-frames N [--bench-warmup N]] [scene options]";
 
     /// <summary>Runs longer than this are not what --frames is for (a day at 60 frames a second is less).</summary>
     public const int MaxFrames = 10_000_000;
@@ -74,6 +74,17 @@ internal sealed class DesktopOptions
                     break;
                 case "--" + PhysicsDebug:
                     o.Extra[PhysicsDebug] = "true";
+                    break;
+                case "--" + Multisampling.Option:
+                    var msaa = Next();
+                    o.Extra[Multisampling.Option] = msaa is "on" or "off" ? msaa : throw new ArgumentException($"--{Multisampling.Option} takes on or off (got '{msaa}').");
+                    break;
+                case "--" + WindowBench.FramesOption:
+                case "--" + WindowBench.WarmupOption:
+                    var count = Next();
+                    o.Extra[a[2..]] = int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is >= 0 and <= MaxFrames
+                        ? count
+                        : throw new ArgumentException($"{a} takes a whole number of frames from 0 to {MaxFrames} (got '{count}').");
                     break;
                 case "--" + DebugTables:
                     o.Extra[DebugTables] = "true";

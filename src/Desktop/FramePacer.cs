@@ -9,13 +9,20 @@ namespace Sandbrawl.Desktop;
 /// </summary>
 internal sealed class FramePacer
 {
+    private const float Step = 1f / 60f;
     private long frameStarted;
 
-    /// <summary>Starts a frame; returns the real seconds since the last one started (1/60 for the first).</summary>
+    /// <summary>
+    /// Every frame advances the game by 1/60 s whatever it really took: a run of a fixed number of frames (a
+    /// screenshot, a check) then shows the same moment on a busy machine as on an idle one.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Starts a frame; returns the seconds the game advances: the real time since the last frame started (1/60 for the first).</summary>
     public float BeginFrame()
     {
         var now = Stopwatch.GetTimestamp();
-        var delta = frameStarted == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(frameStarted, now).TotalSeconds;
+        var delta = frameStarted == 0 || FixedStep ? Step : (float)Stopwatch.GetElapsedTime(frameStarted, now).TotalSeconds;
         frameStarted = now;
         return delta;
     }

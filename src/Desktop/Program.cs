@@ -71,7 +71,7 @@ try
     }
 
     var bench = WindowBench.FromOptions(options.Extra);
-    var pacer = new FramePacer();
+    var pacer = new FramePacer { FixedStep = options.Frames is not null && bench is null };
 
     var frames = 0;
     var appliedRate = int.MinValue;

@@ -12,6 +12,9 @@ namespace Sandbrawl.Desktop;
 /// </summary>
 internal sealed class WindowBench
 {
+    public const string FramesOption = "bench-frames";
+    public const string WarmupOption = "bench-warmup";
+
     private readonly int warmup;
     private readonly int frames;
     private readonly List<double> frame = [];
@@ -37,13 +40,13 @@ internal sealed class WindowBench
 
     public static WindowBench? FromOptions(IReadOnlyDictionary<string, string> options)
     {
-        if (!options.TryGetValue("bench-frames", out var f))
+        if (!options.TryGetValue(FramesOption, out var f))
         {
             return null;
         }
 
         var frames = int.Parse(f, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        var warmup = options.TryGetValue("bench-warmup", out var w) ? int.Parse(w, NumberStyles.Integer, CultureInfo.InvariantCulture) : 60;
+        var warmup = options.TryGetValue(WarmupOption, out var w) ? int.Parse(w, NumberStyles.Integer, CultureInfo.InvariantCulture) : 60;
         return new WindowBench(Math.Max(0, warmup), Math.Max(1, frames));
     }
 

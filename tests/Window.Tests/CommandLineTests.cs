@@ -42,6 +42,10 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.bmp", "--screenshot", ".png")]
     [InlineData("--screenshot /no/such/folder/shot.png", "--screenshot", "folder")]
     [InlineData("stray", "stray", "options start with --")]
+    [InlineData("--msaa maybe", "--msaa", "on or off")]
+    [InlineData("--msaa", "--msaa", "needs a value")]
+    [InlineData("--scene battle --bench-frames lots", "--bench-frames", "whole number")]
+    [InlineData("--bench-warmup -1", "--bench-warmup", "whole number")]
     public void ABadValueIsRefusedNamingTheOptionAndWhatItTakes(string line, string option, string takes)
     {
         var ex = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(line.Split(' '), Scenes));
@@ -58,6 +62,7 @@ public sealed class CommandLineTests
     [InlineData("--scene drawer --hidden 0", "hidden=false")]
     [InlineData("--scene pages --state won --passed -1 --size 800x600", "state=won passed=-1 size=800x600")]
     [InlineData("--scene ui --panel --physics-debug", "panel=true physics-debug=true")]
+    [InlineData("--scene battle --people 100 --bench-frames 300 --bench-warmup 30 --msaa off", "people=100 bench-frames=300 bench-warmup=30 msaa=off")]
     [InlineData("--scene lab --seed 1 --script grab", "seed=1 script=grab")]
     [InlineData("--debug", "debug=true")]
     [InlineData("--scene pages --state unlock --debug", "state=unlock debug=true")]

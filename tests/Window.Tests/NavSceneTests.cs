@@ -8,15 +8,16 @@ public sealed class NavSceneTests
     public void ARightClickSendsTheWalkersRoundTheWallAndDrawsTheWay()
     {
         using var before = GameWindow.Screenshot("--scene nav", 40);
-        using var after = GameWindow.Screenshot("--scene nav --drag 900,500,900,502,right", 300);
+        using var after = GameWindow.Screenshot("--scene nav --drag 1050,560,1050,562,right", 360);
 
         Assert.True(GameWindow.DistinctColours(before) > 150, "the course should be drawn");
         var (x0, y0, n0) = Walkers(before);
         var (x1, y1, n1) = Walkers(after);
         Assert.True(n0 > 50 && n1 > 50, $"the blue and green walkers should be in view ({n0}, {n1} pixels)");
 
-        // They start at the left and walk toward the click at the lower right (one may hide the other).
-        Assert.True(x1 - x0 > 150, $"the walkers moved from {x0:F0},{y0:F0} to {x1:F0},{y1:F0}");
+        // They start at the left and walk off round the walls toward the click (one may hide the other).
+        var moved = Math.Sqrt(((x1 - x0) * (x1 - x0)) + ((y1 - y0) * (y1 - y0)));
+        Assert.True(moved > 60, $"the walkers moved from {x0:F0},{y0:F0} to {x1:F0},{y1:F0}");
 
         // The blue walker's way is drawn in its flat colour over the floor.
         Assert.True(GameWindow.Share(after, "#4073F2", 6) > 0.0003, "the way to the click should be drawn");

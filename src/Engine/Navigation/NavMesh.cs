@@ -56,6 +56,10 @@ public sealed class NavMesh
 
     public int PolygonCount => polygons.Length;
 
+    // Polygons by the square cells their boxes cover, so a look-up near a point reads a few polygons.
+    private Dictionary<(int, int), List<int>>? cells;
+    private float cellSize;
+
     /// <summary>The mesh of the current world (set by its <see cref="NavMeshSurface"/>), or null.</summary>
     public static NavMesh? Current => World.HasCurrent ? World.Current.TryGetSystem<NavigationSystem>()?.Mesh : null;
 
@@ -74,28 +78,92 @@ public sealed class NavMesh
     /// <summary>The point of the mesh nearest <paramref name="source"/> within the distance, on the allowed areas.</summary>
     public bool Sample(Vector3 source, out NavMeshHit hit, float maxDistance, int areaMask)
     {
-        hit = default;
+        var found = default(NavMeshHit);
         var best = float.PositiveInfinity;
-        for (var p = 0; p < polygons.Length; p++)
+        void Try(int p)
         {
             var poly = polygons[p];
             if (!Allowed(poly, areaMask)
                 || source.X < poly.MinX - maxDistance || source.X > poly.MaxX + maxDistance
                 || source.Z < poly.MinZ - maxDistance || source.Z > poly.MaxZ + maxDistance)
             {
-                continue;
+                return;
             }
 
             var point = ClosestPoint(p, source);
             var d = Vector3.Distance(point, source);
-            if (d < best)
+            if (d < best || (d == best && p < found.polygon))
             {
                 best = d;
-                hit = new NavMeshHit(point, p, d, poly.Area);
+                found = new NavMeshHit(point, p, d, poly.Area);
             }
         }
 
+        var grid = Cells();
+        var reach = maxDistance / cellSize;
+        if (float.IsFinite(maxDistance) && reach < 64f)
+        {
+            var (x0, z0) = CellOf(source.X - maxDistance, source.Z - maxDistance);
+            var (x1, z1) = CellOf(source.X + maxDistance, source.Z + maxDistance);
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    if (grid.TryGetValue((x, z), out var list))
+                    {
+                        foreach (var p in list)
+                        {
+                            Try(p);
+                        }
+                    }
+                }
+            }
+        }
+        else
+        {
+            for (var p = 0; p < polygons.Length; p++)
+            {
+                Try(p);
+            }
+        }
+
+        hit = found;
         return best <= maxDistance;
+    }
+
+    private (int, int) CellOf(float x, float z) => ((int)MathF.Floor(x / cellSize), (int)MathF.Floor(z / cellSize));
+
+    private Dictionary<(int, int), List<int>> Cells()
+    {
+        if (cells is not null)
+        {
+            return cells;
+        }
+
+        // Cells about the size of a polygon.
+        var mean = polygons.Length == 0 ? 1f : polygons.Average(p => MathF.Max(p.MaxX - p.MinX, p.MaxZ - p.MinZ));
+        cellSize = MathF.Max(0.05f, mean);
+        cells = [];
+        for (var p = 0; p < polygons.Length; p++)
+        {
+            var poly = polygons[p];
+            var (x0, z0) = CellOf(poly.MinX, poly.MinZ);
+            var (x1, z1) = CellOf(poly.MaxX, poly.MaxZ);
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    if (!cells.TryGetValue((x, z), out var list))
+                    {
+                        cells[(x, z)] = list = [];
+                    }
+
+                    list.Add(p);
+                }
+            }
+        }
+
+        return cells;
     }
 
     /// <summary>
@@ -277,8 +345,7 @@ public sealed class NavMesh
         var from = new Dictionary<int, int>();
         var open = new PriorityQueue<int, float>();
         open.Enqueue(start, Vector3.Distance(polygons[start].Centre, target));
-        var nearest = start;
-        var nearestD = Vector3.Distance(ClosestPoint(start, target), target);
+        var nearest = -1;
         var closed = new HashSet<int>();
         while (open.TryDequeue(out var p, out _))
         {
@@ -291,13 +358,6 @@ public sealed class NavMesh
             {
                 nearest = p;
                 break;
-            }
-
-            var d = Vector3.Distance(ClosestPoint(p, target), target);
-            if (d < nearestD)
-            {
-                nearestD = d;
-                nearest = p;
             }
 
             var poly = polygons[p];
@@ -314,6 +374,21 @@ public sealed class NavMesh
                     cost[n] = g;
                     from[n] = p;
                     open.Enqueue(n, g + Vector3.Distance(polygons[n].Centre, target));
+                }
+            }
+        }
+
+        if (nearest < 0)
+        {
+            // The goal is out of reach: end at the reached polygon whose nearest point is nearest it.
+            var nearestD = float.PositiveInfinity;
+            foreach (var p in closed)
+            {
+                var d = Vector3.Distance(ClosestPoint(p, target), target);
+                if (d < nearestD || (d == nearestD && p < nearest))
+                {
+                    nearestD = d;
+                    nearest = p;
                 }
             }
         }

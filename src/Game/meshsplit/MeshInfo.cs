@@ -114,22 +114,22 @@ public sealed class MeshInfo
     /// <summary><see cref="CombineVertices"/>, answering where each old vertex went.</summary>
     internal int[] CombineVerticesMapped(float range)
     {
+        // Kept vertices are moved down in place: kept vertex k is at index k, and k never passes i.
         var r2 = range * range;
         var grid = new PointGrid(8f * MathF.Max(range, 1e-6f), vertices.Count);
         var near = new List<int>();
         var remap = new int[vertices.Count];
-        var keptV = new List<Vector3>(vertices.Count);
-        var keptUv = new List<Vector2>(vertices.Count);
-        var keptN = new List<Vector3>(vertices.Count);
-        var keptT = new List<Vector4>(vertices.Count);
+        var kept = 0;
         for (var i = 0; i < vertices.Count; i++)
         {
             var p = vertices[i];
+            var uv = uvs[i];
+            var n = normals[i];
             grid.Near(p, range, near);
             var match = -1;
             foreach (var k in near)
             {
-                if ((match < 0 || k < match) && Vector3.DistanceSquared(keptV[k], p) < r2 && Vector2.DistanceSquared(keptUv[k], uvs[i]) < r2 && Vector3.Dot(keptN[k], normals[i]) > 0.999f)
+                if ((match < 0 || k < match) && Vector3.DistanceSquared(vertices[k], p) < r2 && Vector2.DistanceSquared(uvs[k], uv) < r2 && Vector3.Dot(normals[k], n) > 0.999f)
                 {
                     match = k;
                 }
@@ -141,12 +141,13 @@ public sealed class MeshInfo
                 continue;
             }
 
-            remap[i] = keptV.Count;
-            grid.Add(p, keptV.Count);
-            keptV.Add(p);
-            keptUv.Add(uvs[i]);
-            keptN.Add(normals[i]);
-            keptT.Add(tangents[i]);
+            remap[i] = kept;
+            grid.Add(p, kept);
+            vertices[kept] = p;
+            uvs[kept] = uv;
+            normals[kept] = n;
+            tangents[kept] = tangents[i];
+            kept++;
         }
 
         for (var k = 0; k < triangles.Count; k++)
@@ -154,10 +155,11 @@ public sealed class MeshInfo
             triangles[k] = remap[triangles[k]];
         }
 
-        vertices = keptV;
-        uvs = keptUv;
-        normals = keptN;
-        tangents = keptT;
+        var extra = vertices.Count - kept;
+        vertices.RemoveRange(kept, extra);
+        uvs.RemoveRange(kept, extra);
+        normals.RemoveRange(kept, extra);
+        tangents.RemoveRange(kept, extra);
         return remap;
     }
 

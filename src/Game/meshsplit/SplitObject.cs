@@ -116,10 +116,8 @@ public sealed class SplitObject : Behaviour
     /// <summary>Gives the object a new mesh made of the records, for drawing and for collisions.</summary>
     public void UpdateMesh(MeshInfo[] info)
     {
-        var parts = info.Select(i => new CombineInstance(i.GetMesh(), Matrix4x4.Identity)).ToList();
-        var mesh = Mesh.Combine(parts);
+        var mesh = Join(info);
         mesh.Name = GameObject.Name;
-        mesh.RecalculateBounds();
         if (GetComponent<MeshFilter>() is { } filter)
         {
             filter.Mesh = mesh;
@@ -136,6 +134,35 @@ public sealed class SplitObject : Behaviour
             meshInfo.center = info[0].center;
             meshInfo.size = info[0].size;
         }
+    }
+
+    // The records as one mesh of one part, as building each one's mesh and combining them would give, in one copy.
+    private static Mesh Join(MeshInfo[] info)
+    {
+        var count = info.Sum(i => i.vertices.Count);
+        var v = new Vector3[count];
+        var uv = new Vector2[count];
+        var n = new Vector3[count];
+        var t = new Vector4[count];
+        var tri = new int[info.Sum(i => i.triangles.Count)];
+        int at = 0, ti = 0;
+        foreach (var record in info)
+        {
+            record.vertices.CopyTo(v, at);
+            record.uvs.CopyTo(uv, at);
+            record.normals.CopyTo(n, at);
+            record.tangents.CopyTo(t, at);
+            foreach (var index in record.triangles)
+            {
+                tri[ti++] = index + at;
+            }
+
+            at += record.vertices.Count;
+        }
+
+        var mesh = new Mesh { Vertices = v, Uv = uv, Normals = n, Tangents = t };
+        mesh.Triangles = tri;
+        return mesh;
     }
 
     private SplitObject Copy(MeshInfo[] records)
@@ -332,18 +359,26 @@ public sealed class SplitObject : Behaviour
         public void Run()
         {
             var n = source.vertices.Count;
-            Front.Reserve(n, source.triangles.Count);
-            Back.Reserve(n, source.triangles.Count);
             var side = new bool[n];
             var newTriangles = new int[n];
             distance = new float[n];
+            var fronts = 0;
+            for (var i = 0; i < n; i++)
+            {
+                var d = Vector3.Dot(source.vertices[i] - point, normal);
+                distance[i] = MathF.Abs(d) < MergeRange ? 0f : d;
+                fronts += distance[i] >= 0f ? 1 : 0;
+            }
+
+            // Room for each side's own corners and a share of the cut, so the records never regrow.
+            var share = (n / 8) + 16;
+            Front.Reserve(fronts + share, (source.triangles.Count * fronts / Math.Max(1, n)) + (share * 3));
+            Back.Reserve(n - fronts + share, (source.triangles.Count * (n - fronts) / Math.Max(1, n)) + (share * 3));
             weldGrid = new PointGrid(8f * WeldTolerance * MathF.Max(1f, MathF.Max(source.size.X, MathF.Max(source.size.Y, source.size.Z))));
             weld = new int[n];
             Array.Fill(weld, -1);
             for (var i = 0; i < n; i++)
             {
-                var d = Vector3.Dot(source.vertices[i] - point, normal);
-                distance[i] = MathF.Abs(d) < MergeRange ? 0f : d;
                 side[i] = distance[i] >= 0f;
                 var record = side[i] ? Front : Back;
                 newTriangles[i] = record.vertices.Count;

@@ -21,7 +21,7 @@ public static class NavCourse
 
     public static NavCourseCell At(int i, int j)
     {
-        if (i is >= 6 and <= 7 && j is >= 3 and <= 10)
+        if (i is >= 6 and <= 7 && j is >= 3 and <= 9)
         {
             return NavCourseCell.Obstacle;
         }
@@ -36,7 +36,7 @@ public static class NavCourse
             return NavCourseCell.Obstacle;
         }
 
-        if (i is >= 2 and <= 4 && j >= 12)
+        if (i is >= 1 and <= 3 && j >= 13)
         {
             return NavCourseCell.Gap;
         }
@@ -54,7 +54,33 @@ public static class NavCourse
         return NavCourseCell.Floor;
     }
 
-    public static bool Walkable(int i, int j) => At(i, j) is NavCourseCell.Floor or NavCourseCell.Ramp or NavCourseCell.Platform;
+    /// <summary>
+    /// Where a walker may stand: floor, ramp or platform, and not right beside a wall, a rail or the gap, so that
+    /// walkers keep clear of them instead of scraping along their edges.
+    /// </summary>
+    public static bool Walkable(int i, int j)
+    {
+        if (!Open(i, j))
+        {
+            return false;
+        }
+
+        for (var dj = -1; dj <= 1; dj++)
+        {
+            for (var di = -1; di <= 1; di++)
+            {
+                var (a, b) = (i + di, j + dj);
+                if (a >= 0 && b >= 0 && a < Columns && b < Rows && !Open(a, b))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Open(int i, int j) => At(i, j) is NavCourseCell.Floor or NavCourseCell.Ramp or NavCourseCell.Platform;
 
     /// <summary>The surface height at a point: the ramp climbs over its two cells to the platform.</summary>
     public static float Height(float x, float z)

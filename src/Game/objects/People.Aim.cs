@@ -26,7 +26,7 @@ public partial class People
     public const float AimUpLimit = 50f;
 
     /// <summary>How often the line to the foe is looked at, seconds.</summary>
-    public const float SightInterval = 0.2f;
+    public const float SightInterval = 0.25f;
 
     /// <summary>The turn of the weapon arm toward the current foe, degrees (counter-clockwise); 0 when none.</summary>
     [NonSerialized]
@@ -63,14 +63,22 @@ public partial class People
         }
     }
 
-    /// <summary>Whether nothing on the ground or prop layer lies between this person's shoulder and the foe's chest.</summary>
+    /// <summary>Where this person's blows and shots start: a gun's muzzle, else the weapon arm's shoulder.</summary>
+    public Vector2 FireOrigin => usingWeapon switch
+    {
+        Weapon_Hot { fireNode: { } muzzle } => muzzle.Position.XY(),
+        Weapon_Hot_ShutNum { fireNode: { } muzzle } => muzzle.Position.XY(),
+        _ => Shoulder(),
+    };
+
+    /// <summary>Whether nothing on the ground or prop layer lies between this person's muzzle (or shoulder) and the foe's chest.</summary>
     public bool CanSee(People foe)
     {
         if (foe != sightOf || Time.fixedTime >= sightAt)
         {
             sightOf = foe;
             sightAt = Time.fixedTime + SightInterval + ((InstanceId & 7) * 0.01f);
-            sightClear = LineIsClear(Shoulder(), foe.AimPoint);
+            sightClear = LineIsClear(FireOrigin, foe.AimPoint);
         }
 
         return sightClear;

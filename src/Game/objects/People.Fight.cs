@@ -18,7 +18,22 @@ public partial class People
     [NonSerialized]
     public bool isWalking;
 
+    /// <summary>Seconds of attacks in reach that leave the foe untouched before the attacker closes in.</summary>
+    public const float FutileSeconds = 6f;
+
+    /// <summary>How near an attacker whose attacks miss comes to its foe, units apart.</summary>
+    public const float CloseInDistance = 0.7f;
+
     private static readonly List<Collider2D> MountProbe = [];
+
+    [NonSerialized]
+    private People? watchedFoe;
+
+    [NonSerialized]
+    private int watchedLife;
+
+    [NonSerialized]
+    private float futileFor;
 
     /// <summary>First animation event of an attack: the blow (or the shot) starts.</summary>
     public virtual void Atk()
@@ -125,8 +140,10 @@ public partial class People
         }
 
         // A foe behind a rock or a wall is not within reach: the walk goes on (and over it) until the way is clear.
+        // Nor is one that all these attacks have not touched: the attacker closes in on it.
         var range = weaponConfig?.AtkRange ?? 0f;
-        if (MathF.Abs(myX - foeX) > range || !CanSee(AtkTarget))
+        var apart = MathF.Abs(myX - foeX);
+        if (apart > range || !CanSee(AtkTarget) || (AttacksAreFutile(AtkTarget, dt) && apart > CloseInDistance))
         {
             SetWalking(!riding.IsAlive());
         }
@@ -252,6 +269,22 @@ public partial class People
     {
         isWalking = walk;
         SetAnimatorFloat(ObjectTexts.WalkFloat, walk ? 1f : 0f);
+    }
+
+    // Counts the time spent in reach of this foe without its life going down; past FutileSeconds the attacks
+    // are taken to miss (a shot that a prop or the lie of the ground stops, a blow that falls short).
+    private bool AttacksAreFutile(People foe, float dt)
+    {
+        if (foe != watchedFoe || foe.Life < watchedLife)
+        {
+            watchedFoe = foe;
+            watchedLife = foe.Life;
+            futileFor = 0f;
+            return false;
+        }
+
+        futileFor += dt;
+        return futileFor >= FutileSeconds;
     }
 
     private bool IsLivingFoe(People foe) => foe.IsAlive() && !foe.isDie && foe.center.IsAlive();

@@ -1,9 +1,9 @@
 namespace Sandbrawl.Game;
 
-// How a person walks toward its foe: the walk pushes every limb along the facing while it stands, and a walker
-// that something blocks (a rock, a crate, a wall) hops over it the way a ragdoll would: its muscles throw the
-// whole body up and forward and stay tense for the flight. A person that falls off the map dies, so that a fight
-// never waits for someone falling for ever.
+// How a person gets to its foe: the walk pushes every limb along the facing while it stands, and a walker that
+// something blocks (a rock, a crate, a wall) hops over it the way a ragdoll would: its muscles throw the whole
+// body up and forward and stay tense for the flight. A living person knocked flat gets up again, one sunk in a
+// prop is set on top of it, and one that falls off the map dies, so that no fight waits for ever.
 public partial class People
 {
     /// <summary>Below the map's ground line by this much, a falling person is dead.</summary>
@@ -22,7 +22,10 @@ public partial class People
     public const float ObstacleLookAhead = 0.6f;
 
     /// <summary>How often a walker looks ahead, seconds.</summary>
-    public const float ObstacleProbeInterval = 0.1f;
+    public const float ObstacleProbeInterval = 0.12f;
+
+    /// <summary>How often a person checks that its legs are not sunk in a prop, seconds.</summary>
+    public const float UnstickInterval = 0.5f;
 
     /// <summary>Seconds a living person lies still on the ground, limp, before it gets up again.</summary>
     public const float GetUpSeconds = 1f;
@@ -30,11 +33,14 @@ public partial class People
     /// <summary>Upward speed of getting up, units per second.</summary>
     public const float GetUpSpeed = 3.5f;
 
+    /// <summary>How high a walker that gets up springs on its way, units.</summary>
+    public const float GetUpHopRise = 1.3f;
+
     /// <summary>Height of the hip above the soles when standing (set on the template).</summary>
     public float hipHeight = 0.9f;
 
     /// <summary>The highest a hop lifts the feet, units (set on the template).</summary>
-    public float maxHopHeight = 1.6f;
+    public float maxHopHeight = 1.8f;
 
     /// <summary>Forward speed of a hop, units per second (set on the template).</summary>
     public float hopForwardSpeed = 2.6f;
@@ -91,31 +97,30 @@ public partial class People
     // the physics would otherwise hold it there, half sunk, for the rest of the fight.
     private void Unstick()
     {
-        if (Time.fixedTime < unstickAt || !center.IsAlive() || riding.IsAlive() || MathF.Abs(Mathf.DeltaAngle(center!.Rotation, 0f)) > 30f)
+        var ground = GameSet.instance.gameManager?.nowMap?.touchCenter;
+        if (Time.fixedTime < unstickAt || !RC.IsAlive() || !center.IsAlive() || !ground.IsAlive() || riding.IsAlive()
+            || MathF.Abs(Mathf.DeltaAngle(center!.Rotation, 0f)) > 30f)
         {
             return;
         }
 
-        unstickAt = Time.fixedTime + 0.25f + ((InstanceId & 7) * 0.01f);
+        unstickAt = Time.fixedTime + UnstickInterval + ((InstanceId & 7) * 0.01f);
         var mask = 1 << GameLayers.Ground;
         var knee = center.Position - new Vector2(0f, hipHeight * 0.55f);
-        if (Physics2D.OverlapPoint(knee, mask) is null)
+        if (!Physics2D.OverlapCircleAny(knee, 0.02f, mask))
         {
             return;
         }
 
         var above = new Vector2(knee.X, FeetY + maxHopHeight + 1.5f);
         Physics2D.RaycastAllNonAlloc(above, new Vector2(0f, -1f), maxHopHeight + 3f, RayHits, mask);
-        var lift = RayHits.Count > 0 ? RayHits[0].Point.Y - FeetY + 0.05f : 0f;
+        var top = RayHits.Count > 0 ? RayHits[0].Point.Y : float.NegativeInfinity;
         RayHits.Clear();
-        if (lift <= 0f || lift > maxHopHeight + 1f)
-        {
-            return;
-        }
+        var lift = top - FeetY + 0.05f;
 
-        if (!RC.IsAlive())
+        // Only a prop standing on the ground counts: a person without legs sits low on the ground itself.
+        if (top < ground!.Position.Y + 0.2f || lift <= 0f || lift > maxHopHeight + 1f)
         {
-            center.Position += new Vector2(0f, lift);
             return;
         }
 
@@ -149,9 +154,15 @@ public partial class People
         lyingFor = 0f;
         getUps++;
         RC.SetMuscleActive(true);
+        if (isWalking)
+        {
+            // On its way to a foe it springs up and on at once, high enough to clear what may have felled it.
+            Launch(lookFor == LookForword.Left ? -1f : 1f, GetUpHopRise);
+            return;
+        }
+
         RC.HoldMuscles(0.6f);
-        var forward = isWalking ? (lookFor == LookForword.Left ? -walkSpeed : walkSpeed) : 0f;
-        PushLimbs(new Vector2(forward, GetUpSpeed));
+        PushLimbs(new Vector2(0f, GetUpSpeed));
     }
 
     // While the walk plays and the person stands, every attached limb's horizontal speed is brought toward the
@@ -250,6 +261,15 @@ public partial class People
     private void Hop(float dir, float top)
     {
         var rise = float.IsNaN(top) ? 0.8f : Math.Clamp(top - FeetY + 0.45f, 0.5f, maxHopHeight);
+        Launch(dir, rise);
+        hops++;
+        blockedFor = 0f;
+        hopReadyAt = Time.fixedTime + HopCooldown;
+    }
+
+    // Throws the body up by `rise` and forward along `dir`, the muscles held for the flight.
+    private void Launch(float dir, float rise)
+    {
         var g = MathF.Max(0.1f, -Physics2D.Gravity.Y);
         var up = MathF.Sqrt(2f * g * rise);
         var v = center!.Velocity;
@@ -261,9 +281,6 @@ public partial class People
         }
 
         hopUntil = Time.fixedTime + flight;
-        hops++;
-        blockedFor = 0f;
-        hopReadyAt = Time.fixedTime + HopCooldown;
     }
 
     // The same change of speed for every attached limb (and the centre), so the pose holds while the body moves.

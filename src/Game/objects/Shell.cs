@@ -2,7 +2,8 @@ namespace Sandbrawl.Game;
 
 /// <summary>
 /// A bullet: flies straight along its own −x axis at constant speed and is spent on the first foe's limb, shield
-/// or animal its trigger touches. It sets off explosives on its way and flies on.
+/// or animal its trigger touches, or on the ground, rock or wall in its way. It sets off explosives on its way and
+/// flies on.
 /// </summary>
 public class Shell : Behaviour
 {
@@ -35,6 +36,8 @@ public class Shell : Behaviour
 
     [NonSerialized]
     private bool hasFlown;
+
+    private static readonly List<RaycastHit2D> GroundHits = [];
 
     // Explosives this projectile has set off: each goes off once, however often it is touched.
     [NonSerialized]
@@ -78,6 +81,11 @@ public class Shell : Behaviour
     /// </summary>
     protected virtual bool Touch(Collider2D other)
     {
+        if (IsSolidGround(other))
+        {
+            return true;
+        }
+
         if (other.CompareTag(ObjectTexts.BodyPart))
         {
             return Weapon_F.BodyOf(other) is { } body && IsOtherSide(body.father);
@@ -106,7 +114,11 @@ public class Shell : Behaviour
     protected virtual void Hit(Collider2D other)
     {
         var matter = GameSet.instance.matter;
-        if (other.CompareTag(ObjectTexts.BodyPart))
+        if (IsSolidGround(other))
+        {
+            Finish(matter?.HitOnShieldEff_Url);
+        }
+        else if (other.CompareTag(ObjectTexts.BodyPart))
         {
             Weapon_F.BodyOf(other)!.HitMe(power, Transform.Position, KnockBack, false);
             Finish(matter?.bloodEff_Url);
@@ -133,8 +145,32 @@ public class Shell : Behaviour
             return;
         }
 
-        Transform.Position += Direction * (Speed * Time.deltaTime);
+        // The ground and the props have no bodies of their own, so the physics reports no touch between them and
+        // a projectile moved by hand: the flight looks ahead for them itself and stops where it meets one.
+        var dir = Direction;
+        var step = MathF.Abs(Speed * Time.deltaTime);
+        Physics2D.RaycastAllNonAlloc(flightFrom, dir.XY() * MathF.Sign(Speed), step, GroundHits, 1 << GameLayers.Ground);
+        foreach (var hit in GroundHits)
+        {
+            if (hit.Collider is { } c && IsSolidGround(c))
+            {
+                GroundHits.Clear();
+                Transform.Position = new Vector3(hit.Point, Transform.Position.Z);
+                if (!touched.Contains(c))
+                {
+                    touched.Add(c);
+                }
+
+                return;
+            }
+        }
+
+        GroundHits.Clear();
+        Transform.Position += dir * (Speed * Time.deltaTime);
     }
+
+    /// <summary>The ground or a prop on it: no shot goes through rock, wood or brick.</summary>
+    protected static bool IsSolidGround(Collider2D other) => other.GameObject.Layer == GameLayers.Ground && !other.IsTrigger;
 
     protected bool IsOtherSide(People? who) => who.IsAlive() && who.from != from;
 

@@ -1,6 +1,9 @@
 namespace Sandbrawl.Game;
 
-/// <summary>An arrow: sticks into the foe's limb or shield it hits and goes with it; one that hits nothing goes after a while.</summary>
+/// <summary>
+/// An arrow: sticks into the foe's limb or shield it hits and goes with it, or into the ground or prop in its way;
+/// one that hits nothing goes after a while.
+/// </summary>
 public class Shell_Arrow : Shell
 {
     /// <summary>Strength of the knock-back of an arrow hit.</summary>
@@ -43,6 +46,11 @@ public class Shell_Arrow : Shell
             return false;
         }
 
+        if (IsSolidGround(other))
+        {
+            return true;
+        }
+
         if (other.CompareTag(ObjectTexts.BodyPart))
         {
             return Weapon_F.BodyOf(other) is { } body && IsOtherSide(body.father);
@@ -54,7 +62,13 @@ public class Shell_Arrow : Shell
     protected override void Hit(Collider2D other)
     {
         var matter = GameSet.instance.matter;
-        if (other.CompareTag(ObjectTexts.BodyPart))
+        if (IsSolidGround(other))
+        {
+            // Stuck in the rock or the ground, it goes like a missed arrow.
+            StickInto(other.Transform);
+            this.DelayDoSecond(LifeSeconds, Remove);
+        }
+        else if (other.CompareTag(ObjectTexts.BodyPart))
         {
             var body = Weapon_F.BodyOf(other)!;
             StickInto(body.Transform);

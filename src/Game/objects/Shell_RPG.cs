@@ -1,6 +1,6 @@
 namespace Sandbrawl.Game;
 
-/// <summary>A rocket: bursts on a foe's limb or shield and hurts every foe within its radius once.</summary>
+/// <summary>A rocket: bursts on a foe's limb or shield, or on the ground or a prop, and hurts every foe within its radius once.</summary>
 public class Shell_RPG : Shell
 {
     public Transform? RPGBoomEff;
@@ -9,9 +9,14 @@ public class Shell_RPG : Shell
     [NonSerialized]
     private readonly HashSet<People> hurt = [];
 
-    // Only a foe's limb or shield sets it off; explosives and animals are flown past.
+    // A foe's limb or shield, or the ground or a prop in its way, sets it off; explosives and animals are flown past.
     protected override bool Touch(Collider2D other)
     {
+        if (IsSolidGround(other))
+        {
+            return true;
+        }
+
         if (other.CompareTag(ObjectTexts.BodyPart))
         {
             return Weapon_F.BodyOf(other) is { } body && IsOtherSide(body.father);

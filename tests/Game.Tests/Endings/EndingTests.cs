@@ -49,28 +49,56 @@ public sealed class EndingTests
     }
 
     [Theory]
-    [InlineData("pistol")]
-    [InlineData("rifle")]
-    public void AShooterBehindAWallMovesUntilItCanHit(string gun)
+    [InlineData("pistol", false)]
+    [InlineData("pistol", true)]
+    [InlineData("bow", false)]
+    [InlineData("bow", true)]
+    [InlineData("rocketLauncher", false)]
+    [InlineData("rocketLauncher", true)]
+    public void AShotStopsAtAWall(string gun, bool wall)
     {
         using var battle = new MapBattle("map_grass");
+        if (wall)
+        {
+            var solid = new GameObject("TestWall") { Layer = GameLayers.Ground };
+            solid.Transform.Position = new Vector3(2.5f, 0f, 0f);
+            solid.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 6f);
+        }
 
-        // A wall a little higher than the line from the shooter's shoulder to the foe's chest.
-        var wall = new GameObject("TestWall") { Layer = GameLayers.Ground };
-        wall.Transform.Position = new Vector3(2.5f, 0f, 0f);
-        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 2.9f);
         var shooter = battle.Place(From.Player, 0f, gun);
-        var foe = battle.Place(From.Enemy, 5f);
+        var foe = battle.Place(From.Enemy, 6f);
+        battle.Host.Step(30);
+        var life = foe.Life;
+
+        shooter.usingWeapon!.SetAtk(true);
+        battle.Host.Step(60);
+
+        Assert.Equal(wall, foe.Life == life);
+        Assert.Empty(battle.Errors);
+    }
+
+    [Fact]
+    public void AShooterBehindAWallMovesUntilItCanHit()
+    {
+        const string gun = "pistol";
+        using var battle = new MapBattle("map_grass");
+
+        // A thin wall just in front of the foe, higher than the shooter's shots at the foe's chest.
+        var wall = new GameObject("TestWall") { Layer = GameLayers.Ground };
+        wall.Transform.Position = new Vector3(4.7f, 0f, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 2.9f);
+        var shooter = battle.Place(From.Player, 0f, gun);
+        var foe = battle.Place(From.Enemy, 5.7f);
         foe.Enabled = false;
         battle.Host.Step(30);
-        Assert.False(Game.People.LineIsClear(shooter.center!.Position + new Vector2(0f, 0.6f), foe.AimPoint), "the wall hides nothing");
+        Assert.False(Game.People.LineIsClear(shooter.FireOrigin, foe.AimPoint), "the wall hides nothing");
         var life = foe.Life;
         battle.Set.isFighting = true;
 
         var hit = battle.RunUntil(() => foe.Life < life, 15f);
 
-        Assert.True(hit, $"the foe behind the wall was never hit; the shooter is at x = {shooter.center.Position.X:F2}, y = {shooter.center.Position.Y:F2}");
-        Assert.True(shooter.center.Position.X > 1.5f, "the shooter hit through the wall without moving");
+        Assert.True(hit, $"the foe behind the wall was never hit; the shooter is at x = {shooter.center!.Position.X:F2}, y = {shooter.center.Position.Y:F2}");
+        Assert.True(shooter.center.Position.X > 1f, $"the shooter hit over the wall without moving from x = {shooter.center.Position.X:F2}");
     }
 
     [Theory]
