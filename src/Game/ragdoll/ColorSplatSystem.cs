@@ -4,7 +4,7 @@ namespace Sandbrawl.Game;
 /// Plays a burst in the hit limb's colour where a weapon strikes a living creature (and a bullet's own hit effect
 /// along its flight). The killing hit splatters too, whichever of this and the health system hears it first.
 /// </summary>
-public class ColorSplatSystem : Behaviour
+public class ColorSplatSystem : CreatureHitSystem<ColorSplatSystem>
 {
     public GameObject? colorSplatParticleSystemPrefab;
     public GameObject? hitParticleSystemPrefab;
@@ -15,14 +15,6 @@ public class ColorSplatSystem : Behaviour
     [NonSerialized]
     private ParticleSystem? hitParticleSystem;
 
-    [NonSerialized]
-    private readonly List<RagdollCreature> registeredCreatures = [];
-
-    [NonSerialized]
-    private CreatureRegistry? registry;
-
-    public IReadOnlyList<RagdollCreature> RegisteredCreatures => registeredCreatures;
-
     public ParticleSystem? SplatParticleSystem => splatParticleSystem;
 
     /// <summary>The one burst system, made from its template on first use.</summary>
@@ -30,43 +22,9 @@ public class ColorSplatSystem : Behaviour
 
     public ParticleSystem? HitParticleSystem => hitParticleSystem;
 
-    protected override void OnEnable()
-    {
-        foreach (var other in FindObjectsOfType<ColorSplatSystem>())
-        {
-            if (other != this && other.registry is not null)
-            {
-                Log.Warning($"{GameObject.Name}: the scene already has a splat system; this one stays idle.");
-                return;
-            }
-        }
+    protected override string SystemName => "splat system";
 
-        registry = CreatureRegistry.Current;
-        registry.Added += Register;
-        registry.Removed += Unregister;
-        foreach (var c in registry.Creatures.ToArray())
-        {
-            Register(c);
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (registry is null)
-        {
-            return;
-        }
-
-        registry.Added -= Register;
-        registry.Removed -= Unregister;
-        foreach (var c in registeredCreatures)
-        {
-            c.OnRagdollLimbCollisionEnter2D.RemoveListener(doColorSplat);
-        }
-
-        registeredCreatures.Clear();
-        registry = null;
-    }
+    protected override void OnLimbHit(RagdollLimb limb, Collision2D contact) => doColorSplat(limb, contact);
 
     public void doColorSplat(RagdollLimb limb, Collision2D contact)
     {
@@ -160,22 +118,5 @@ public class ColorSplatSystem : Behaviour
 
         var go = Instantiate(prefab!);
         return go.GetComponent<ParticleSystem>();
-    }
-
-    private void Register(RagdollCreature creature)
-    {
-        if (creature.IsDestroyed || registeredCreatures.Contains(creature))
-        {
-            return;
-        }
-
-        creature.OnRagdollLimbCollisionEnter2D.AddListener(doColorSplat);
-        registeredCreatures.Add(creature);
-    }
-
-    private void Unregister(RagdollCreature creature)
-    {
-        creature.OnRagdollLimbCollisionEnter2D.RemoveListener(doColorSplat);
-        registeredCreatures.Remove(creature);
     }
 }

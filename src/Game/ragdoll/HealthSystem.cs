@@ -4,7 +4,7 @@ namespace Sandbrawl.Game;
 /// Takes weapon damage off the creatures of the scene. Each creature is subscribed once when it appears and let go
 /// when it is destroyed; a second health system in the same scene stays idle, so no hit counts twice.
 /// </summary>
-public class HealthSystem : Behaviour
+public class HealthSystem : CreatureHitSystem<HealthSystem>
 {
     /// <summary>Largest push in each axis that a dying creature's limbs get.</summary>
     public const int DeathPush = 300;
@@ -12,54 +12,9 @@ public class HealthSystem : Behaviour
     public float minMeeleForce = 1500f;
     public HealthSystemDeathEvent OnDeath = new();
 
-    [NonSerialized]
-    private readonly List<RagdollCreature> registeredCreatures = [];
+    protected override string SystemName => "health system";
 
-    [NonSerialized]
-    private CreatureRegistry? registry;
-
-    public IReadOnlyList<RagdollCreature> RegisteredCreatures => registeredCreatures;
-
-    /// <summary>Whether this is the one health system of its scene (the first one enabled).</summary>
-    public bool IsSceneSystem => registry is not null;
-
-    protected override void OnEnable()
-    {
-        foreach (var other in FindObjectsOfType<HealthSystem>())
-        {
-            if (other != this && other.IsSceneSystem)
-            {
-                Log.Warning($"{GameObject.Name}: the scene already has a health system; this one stays idle.");
-                return;
-            }
-        }
-
-        registry = CreatureRegistry.Current;
-        registry.Added += Register;
-        registry.Removed += Unregister;
-        foreach (var c in registry.Creatures.ToArray())
-        {
-            Register(c);
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (registry is null)
-        {
-            return;
-        }
-
-        registry.Added -= Register;
-        registry.Removed -= Unregister;
-        foreach (var c in registeredCreatures)
-        {
-            c.OnRagdollLimbCollisionEnter2D.RemoveListener(doHitDamage);
-        }
-
-        registeredCreatures.Clear();
-        registry = null;
-    }
+    protected override void OnLimbHit(RagdollLimb limb, Collision2D contact) => doHitDamage(limb, contact);
 
     public void doHitDamage(RagdollLimb limb, Collision2D contact)
     {
@@ -110,22 +65,5 @@ public class HealthSystem : Behaviour
             var b = RagdollRandom.Range(-DeathPush, DeathPush);
             l.rigidbody?.AddForce(new Vector2(a, b));
         }
-    }
-
-    private void Register(RagdollCreature creature)
-    {
-        if (creature.IsDestroyed || registeredCreatures.Contains(creature))
-        {
-            return;
-        }
-
-        creature.OnRagdollLimbCollisionEnter2D.AddListener(doHitDamage);
-        registeredCreatures.Add(creature);
-    }
-
-    private void Unregister(RagdollCreature creature)
-    {
-        creature.OnRagdollLimbCollisionEnter2D.RemoveListener(doHitDamage);
-        registeredCreatures.Remove(creature);
     }
 }
