@@ -117,27 +117,6 @@ public class Animal : People
         }
     }
 
-    /// <summary>Direct damage, as for people: no knock-back, no wounds.</summary>
-    public override void HitMe(int power)
-    {
-        if (isDie)
-        {
-            return;
-        }
-
-        power = Math.Max(0, power);
-        if (power < Life)
-        {
-            Life -= power;
-            GameSet.instance.gameManager?.PlayHitAudio();
-        }
-        else
-        {
-            Life = 0;
-            Die();
-        }
-    }
-
     /// <summary>Falls dead where it stands: colliders off, body frozen, the death animation, the rider freed; gone 5 s later.</summary>
     public override void Die()
     {
