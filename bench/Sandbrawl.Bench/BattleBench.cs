@@ -26,21 +26,17 @@ public sealed class BattleBench : IBenchScenario
 
     public int Run(string[] args)
     {
-        var count = Option(args, "--people", 200);
-        var frames = Option(args, "--frames", 600);
-        var seed = Option(args, "--seed", 1);
+        var count = BenchSetup.Option(args, "--people", 200);
+        var frames = BenchSetup.Option(args, "--frames", 600);
+        var seed = BenchSetup.Option(args, "--seed", 1);
 
-        Environment.SetEnvironmentVariable(DataPaths.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "sandbrawl-bench-" + Guid.NewGuid().ToString("N")));
-        var host = new HeadlessHost();
-        var scene = Engine.Resources.Load<GameObject>("scenes/main.json");
-        if (scene is null)
+        var host = BenchSetup.MainScene();
+        if (host is null)
         {
             Console.Error.WriteLine("no main scene in the resources: build the bench first");
             return 1;
         }
 
-        EngineObject.Instantiate(scene);
-        host.Step();
         var manager = GameSet.instance.gameManager!;
         var matter = GameSet.instance.matter!;
         if (manager.nowMap is null)
@@ -124,11 +120,6 @@ public sealed class BattleBench : IBenchScenario
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"person instantiate {Stats.Median(make):F3} ms"));
     }
 
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
-    }
 
     private sealed record Measured(
         int People,

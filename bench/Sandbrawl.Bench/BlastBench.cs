@@ -22,22 +22,18 @@ public sealed class BlastBench : IBenchScenario
 
     public int Run(string[] args)
     {
-        var count = Option(args, "--people", 100);
-        var mines = Option(args, "--mines", 20);
-        var frames = Option(args, "--frames", 360);
-        var seed = Option(args, "--seed", 1);
+        var count = BenchSetup.Option(args, "--people", 100);
+        var mines = BenchSetup.Option(args, "--mines", 20);
+        var frames = BenchSetup.Option(args, "--frames", 360);
+        var seed = BenchSetup.Option(args, "--seed", 1);
 
-        Environment.SetEnvironmentVariable(DataPaths.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "sandbrawl-bench-" + Guid.NewGuid().ToString("N")));
-        var host = new HeadlessHost();
-        var scene = Engine.Resources.Load<GameObject>("scenes/main.json");
-        if (scene is null)
+        var host = BenchSetup.MainScene();
+        if (host is null)
         {
             Console.Error.WriteLine("no main scene in the resources: build the bench first");
             return 1;
         }
 
-        EngineObject.Instantiate(scene);
-        host.Step();
         var set = GameSet.instance;
         var manager = set.gameManager!;
         var matter = set.matter!;
@@ -110,11 +106,5 @@ public sealed class BlastBench : IBenchScenario
                 p?.SetWeaponState(m.allWeapon[random.Next(m.allWeapon.Count)].ID, true);
             }
         }
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
     }
 }

@@ -93,18 +93,14 @@ public sealed class EndingsBench : IBenchScenario
     // One battle, alone in this process: the first line of output is its result row.
     private static int RunOne(string mapId, int size, int seed, float limit, bool trace)
     {
-        Environment.SetEnvironmentVariable(DataPaths.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "sandbrawl-bench-" + Guid.NewGuid().ToString("N")));
         Log.ConsoleEnabled = false;
-        var host = new HeadlessHost();
-        var scene = Engine.Resources.Load<GameObject>("scenes/main.json");
-        if (scene is null)
+        var host = BenchSetup.MainScene();
+        if (host is null)
         {
             Console.WriteLine($"{mapId} {size} {seed} no-scene");
             return 1;
         }
 
-        EngineObject.Instantiate(scene);
-        host.Step();
         var set = GameSet.instance;
         var manager = set.gameManager!;
         var matter = set.matter!;

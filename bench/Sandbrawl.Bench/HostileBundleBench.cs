@@ -13,7 +13,7 @@ public sealed class HostileBundleBench : IBenchScenario
 
     public int Run(string[] args)
     {
-        var mb = Option(args, "--mb", 1536);
+        var mb = BenchSetup.Option(args, "--mb", 1536);
         var bytes = Build(mb);
         var allocated = new List<double>();
         var times = Stats.Time(5, () =>
@@ -54,11 +54,5 @@ public sealed class HostileBundleBench : IBenchScenario
         }
 
         return ms.ToArray();
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
     }
 }

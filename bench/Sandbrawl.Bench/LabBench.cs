@@ -22,12 +22,12 @@ public sealed class LabBench : IBenchScenario
 
     public int Run(string[] args)
     {
-        var count = Option(args, "--creatures", 30);
-        var splats = Option(args, "--splats", 2000);
-        var frames = Option(args, "--frames", 1800);
-        var seed = Option(args, "--seed", 1);
+        var count = BenchSetup.Option(args, "--creatures", 30);
+        var splats = BenchSetup.Option(args, "--splats", 2000);
+        var frames = BenchSetup.Option(args, "--frames", 1800);
+        var seed = BenchSetup.Option(args, "--seed", 1);
 
-        Environment.SetEnvironmentVariable(DataPaths.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "sandbrawl-bench-" + Guid.NewGuid().ToString("N")));
+        BenchSetup.FreshDataFolder();
         var host = new HeadlessHost();
         GameSet.instance.SetGameConfig();
         var bundle = GameSet.instance.assetBundle;
@@ -134,11 +134,5 @@ public sealed class LabBench : IBenchScenario
         var gun = go.GetComponent<Sniper>()!;
         gun.shootDelay = 0f;
         return gun;
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
     }
 }
