@@ -9,7 +9,7 @@ namespace Sandbrawl.Desktop;
 /// </summary>
 internal sealed class DesktopOptions
 {
-    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [--msaa on|off] [--bench-frames N [--bench-warmup N]] [scene options]";
+    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [--msaa on|off] [--redraw changed|whole] [--overlap on|off] [--bench-frames N [--bench-warmup N]] [scene options]";
 
     /// <summary>Runs longer than this are not what --frames is for (a day at 60 frames a second is less).</summary>
     public const int MaxFrames = 10_000_000;
@@ -78,6 +78,14 @@ internal sealed class DesktopOptions
                 case "--" + Multisampling.Option:
                     var msaa = Next();
                     o.Extra[Multisampling.Option] = msaa is "on" or "off" ? msaa : throw new ArgumentException($"--{Multisampling.Option} takes on or off (got '{msaa}').");
+                    break;
+                case "--" + SoftwareGl.RedrawOption:
+                    var redraw = Next();
+                    o.Extra[SoftwareGl.RedrawOption] = redraw is SoftwareGl.RedrawChanged or SoftwareGl.RedrawWhole ? redraw : throw new ArgumentException($"--{SoftwareGl.RedrawOption} takes {SoftwareGl.RedrawChanged} or {SoftwareGl.RedrawWhole} (got '{redraw}').");
+                    break;
+                case "--" + SoftwareGl.OverlapOption:
+                    var overlap = Next();
+                    o.Extra[SoftwareGl.OverlapOption] = overlap is "on" or "off" ? overlap : throw new ArgumentException($"--{SoftwareGl.OverlapOption} takes on or off (got '{overlap}').");
                     break;
                 case "--" + WindowBench.FramesOption:
                 case "--" + WindowBench.WarmupOption:

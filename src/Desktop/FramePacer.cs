@@ -4,19 +4,28 @@ using Raylib_cs;
 namespace Sandbrawl.Desktop;
 
 /// <summary>
-/// The loop's clock. Raylib times frames and waits for the target rate only in EndDrawing; a frame whose picture
-/// did not change is not presented, so for it the pacer polls input and waits out the frame's share here.
+/// The loop's clock. The loop presents frames itself (a frame whose picture did not change is not presented,
+/// and a presented one may go on screen only when the next is submitted), so the pacer polls input and waits
+/// out each frame's share of the target rate, sleeping rather than spinning.
 /// </summary>
 internal sealed class FramePacer
 {
     private const float Step = 1f / 60f;
+
+    /// <summary>The rate a game that sets none is held to: a display's, not as fast as the processor goes.</summary>
+    public const int DefaultRate = 60;
+
     private long frameStarted;
+    private long deadline;
 
     /// <summary>
     /// Every frame advances the game by 1/60 s whatever it really took: a run of a fixed number of frames (a
     /// screenshot, a check) then shows the same moment on a busy machine as on an idle one.
     /// </summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>Frames are not waited for (the window bench times the loop as fast as it goes).</summary>
+    public bool Uncapped { get; init; }
 
     /// <summary>Starts a frame; returns the seconds the game advances: the real time since the last frame started (1/60 for the first).</summary>
     public float BeginFrame()
@@ -27,15 +36,31 @@ internal sealed class FramePacer
         return delta;
     }
 
-    /// <summary>Ends a frame that was not presented.</summary>
-    public void EndUnpresented(int targetRate)
+    /// <summary>Ends a frame: reads the window's events, then sleeps until the frame's share of the rate is over.</summary>
+    public void EndFrame(int targetRate)
     {
         Raylib.PollInputEvents();
-        var budget = targetRate > 0 ? 1.0 / targetRate : 1.0 / 60.0;
-        var left = budget - Stopwatch.GetElapsedTime(frameStarted).TotalSeconds;
-        if (left > 0)
+        if (Uncapped)
         {
-            Raylib.WaitTime(left);
+            return;
+        }
+
+        // Frames end on a fixed beat; one that ran late starts the beat again instead of hurrying the next ones.
+        var now = Stopwatch.GetTimestamp();
+        deadline = deadline == 0 ? now : deadline + (Stopwatch.Frequency / Rate(targetRate));
+        if (deadline <= now)
+        {
+            deadline = now;
+            return;
+        }
+
+        var left = Stopwatch.GetElapsedTime(now, deadline);
+        if (left.TotalMilliseconds >= 1)
+        {
+            Thread.Sleep(TimeSpan.FromMilliseconds(Math.Floor(left.TotalMilliseconds)));
         }
     }
+
+    /// <summary>Frames a second the loop is held to for a target rate (0 or less: none set).</summary>
+    public static int Rate(int targetRate) => targetRate > 0 ? targetRate : DefaultRate;
 }

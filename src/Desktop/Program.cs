@@ -36,6 +36,7 @@ catch (InvalidDataException ex)
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+SoftwareGl.LimitThreads(SoftwareGl.DefaultThreads);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampling.Wanted(options.Extra, Multisampling.HasGpu()) ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
@@ -50,6 +51,12 @@ var script = drags is null ? null : new ScriptedPointer(input, drags);
 var host = new EngineHost(new MouseTouchSource((IInputSource?)script ?? input), (IAudioBackend?)audio ?? new SilentAudioBackend()) { Renderer = renderer };
 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 renderer.AfterClear = () => meshes.Draw(host.World);
+
+// Software GL keeps the last picture in the back buffer and fills frames in on threads of its own: a frame
+// draws only what changed, and is filled in while the next frame's logic runs.
+var softwareGl = SoftwareGl.IsCurrent();
+var redrawChanged = softwareGl && options.Extra.GetValueOrDefault(SoftwareGl.RedrawOption) != SoftwareGl.RedrawWhole;
+renderer.OverlapPresent = softwareGl && options.Extra.GetValueOrDefault(SoftwareGl.OverlapOption) != "off";
 
 var exitCode = 0;
 try
@@ -71,20 +78,12 @@ try
     }
 
     var bench = WindowBench.FromOptions(options.Extra);
-    var pacer = new FramePacer { FixedStep = options.Frames is not null && bench is null };
+    var pacer = new FramePacer { FixedStep = options.Frames is not null && bench is null, Uncapped = bench is not null };
 
     var frames = 0;
-    var appliedRate = int.MinValue;
     var everFocused = options.Frames is not null;
     while (!Raylib.WindowShouldClose() && !Application.quitRequested)
     {
-        // The window bench times the loop uncapped.
-        if (bench is null && Application.targetFrameRate != appliedRate)
-        {
-            appliedRate = Application.targetFrameRate;
-            Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 0);
-        }
-
         // Runs driven by --frames keep the focus: under a bare X server nothing ever gives it to the window.
         if (options.Frames is null)
         {
@@ -115,7 +114,9 @@ try
 
         // A still picture (a menu at rest) is not drawn again; the bench draws every frame it times, and 3D
         // meshes move without the 2D list showing it.
-        renderer.SkipUnchanged = bench is null && host.World.TryGetSystem<Mesh3DSystem>()?.View is null;
+        var flat = host.World.TryGetSystem<Mesh3DSystem>()?.View is null;
+        renderer.SkipUnchanged = bench is null && flat;
+        renderer.PartialRedraw = redrawChanged && flat;
         host.Frame(delta);
         frames++;
         if (frames == 1 && options.ReportStartup)
@@ -137,16 +138,12 @@ try
             }
         }
 
-        bench?.BeginPresent();
-        if (renderer.LastSkipped)
+        if (!renderer.OverlapPresent)
         {
-            pacer.EndUnpresented(appliedRate);
-        }
-        else
-        {
-            Raylib.EndDrawing();
+            renderer.PresentPending();
         }
 
+        pacer.EndFrame(Application.targetFrameRate);
         bench?.EndFrame(host, renderer);
         if (last || bench is { Done: true })
         {

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Sandbrawl.Engine;
 using EngineColor = Sandbrawl.Engine.Color;
@@ -18,11 +20,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     // Frames not drawn again in a row at most: a window uncovered without a compositor needs its picture again.
     private const int MaxSkipped = 30;
 
+    // Pixels round a changed box that are drawn again too: filtering and rounding reach a little past a quad.
+    private const float DirtyMargin = 2f;
+
     private DrawItem[] previous = [];
     private int previousCount = -1;
     private EngineColor previousClear;
     private (int Width, int Height) previousSize;
     private int skipped;
+    private bool pendingPresent;
+    private readonly Func<DrawItem, Vector2> measureText;
+
+    public RaylibRenderer()
+    {
+        measureText = MeasureText;
+    }
 
     /// <summary>Draw calls the last frame made (quad batches and text runs).</summary>
     public int LastBatches { get; private set; }
@@ -36,23 +48,99 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The last frame looked like the one before and was not drawn: the screen still shows that one.</summary>
     public bool LastSkipped { get; private set; }
 
+    /// <summary>
+    /// Whether a frame draws only the part of the screen that changed, over the last picture: for a GL whose
+    /// back buffer keeps that picture across a swap, and only while nothing but the draw list is on screen.
+    /// </summary>
+    public bool PartialRedraw { get; set; }
+
+    /// <summary>
+    /// Whether a drawn frame is handed to the rasteriser and put on screen only when the next frame is
+    /// submitted, so that filling it in overlaps the next frame's logic.
+    /// </summary>
+    public bool OverlapPresent { get; set; }
+
+    /// <summary>Share of the screen the last frame drew again (0 when skipped, 1 for a whole frame).</summary>
+    public double LastRedrawn { get; private set; }
+
+    /// <summary>Seconds the last swap took: waiting for the rasteriser, then the copy to the window.</summary>
+    public double LastPresentSeconds { get; private set; }
+
     /// <summary>Drawn right after the screen is cleared, under every 2D item (the 3D meshes).</summary>
     public Action? AfterClear { get; set; }
 
     public void Render(DrawList list)
     {
+        // A frame still waiting goes on screen first (its filling overlapped this frame's logic).
+        LastPresentSeconds = 0;
+        PresentPending();
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        LastSkipped = SkipUnchanged && !MustDraw && skipped < MaxSkipped && SameAsLast(list, size);
+        var region = Changed(list, size);
+        LastSkipped = SkipUnchanged && !MustDraw && skipped < MaxSkipped && region is { IsEmpty: true };
+        if (!PartialRedraw)
+        {
+            region = null;
+        }
+
+        LastBatches = 0;
         if (LastSkipped)
         {
             skipped++;
-            LastBatches = 0;
+            LastRedrawn = 0;
             return;
         }
 
         skipped = 0;
+        var whole = new ScreenBox(0, 0, size.Item1, size.Item2);
+        var box = region?.ToPixels(DirtyMargin, size.Item1, size.Item2) ?? whole;
+        LastRedrawn = box.Area / whole.Area;
         Remember(list, size);
-        Draw(list);
+        if (!box.IsEmpty)
+        {
+            Draw(list, box == whole ? null : box);
+        }
+
+        // Put on screen by PresentPending: right away by the loop (after any screenshot), or at the next frame's
+        // submission when filling it in overlaps the next frame's logic.
+        pendingPresent = true;
+        if (OverlapPresent)
+        {
+            SoftwareGl.Flush();
+        }
+    }
+
+    /// <summary>Puts the last drawn frame on screen if it is not there yet.</summary>
+    public void PresentPending()
+    {
+        if (!pendingPresent)
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
+        pendingPresent = false;
+        LastPresentSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    /// <summary>
+    /// The part of the screen this list changes against the picture the back buffer holds: empty when
+    /// nothing changed, null when everything must be drawn again.
+    /// </summary>
+    internal ScreenBox? Changed(DrawList list, (int Width, int Height) size)
+    {
+        if (previousCount < 0 || size != previousSize || list.ClearColor != previousClear)
+        {
+            return null;
+        }
+
+        var items = list.Items is List<DrawItem> all ? CollectionsMarshal.AsSpan(all) : list.Items.ToArray();
+        if (!PartialRedraw)
+        {
+            return SameAsLast(list, size) ? ScreenBox.Empty : null;
+        }
+
+        return DirtyRegion.TryFind(previous.AsSpan(0, previousCount), items, measureText, out var box) ? box : null;
     }
 
     /// <summary>Whether the list draws exactly what the last drawn one did.</summary>
@@ -93,7 +181,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         previousClear = list.ClearColor;
     }
 
-    private void Draw(DrawList list)
+    private void Draw(DrawList list, ScreenBox? region)
     {
         var height = Raylib.GetScreenHeight();
         batch.Calls = 0;
@@ -105,10 +193,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             batch.SetMask(masks.Texture.Id, new Vector2(masks.Texture.Width, masks.Texture.Height));
         }
 
+        // A part of the screen is cleared and drawn inside a scissor box: the rest keeps the last picture.
+        ScreenBox? scissor = region;
+        Scissor(scissor, height);
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
-        AfterClear?.Invoke();
+        if (region is null)
+        {
+            AfterClear?.Invoke();
+        }
+
         Rlgl.DisableBackfaceCulling();
-        Rect? clip = null;
         var blend = Engine.BlendMode.Alpha;
         var inText = false;
         foreach (var item in list.Items)
@@ -118,20 +212,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
-            if (item.Clip != clip)
+            var itemScissor = ScissorOf(item, region, height);
+            if (region is { } r && item.Kind != DrawKind.Text && !DirtyRegion.Bounds(item, measureText).Overlaps(r))
+            {
+                continue;
+            }
+
+            if (itemScissor != scissor)
             {
                 batch.Flush();
                 Rlgl.DrawRenderBatchActive();
-                if (clip is not null)
-                {
-                    Raylib.EndScissorMode();
-                }
-
-                clip = item.Clip;
-                if (clip is { } c)
-                {
-                    Raylib.BeginScissorMode((int)c.x, (int)(height - c.yMax), (int)MathF.Ceiling(c.width), (int)MathF.Ceiling(c.height));
-                }
+                scissor = itemScissor;
+                Scissor(scissor, height);
             }
 
             if (item.Blend != blend)
@@ -173,7 +265,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         batch.Flush();
         Rlgl.DrawRenderBatchActive();
-        if (clip is not null)
+        if (scissor is not null)
         {
             Raylib.EndScissorMode();
         }
@@ -181,6 +273,44 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndBlendMode();
         LastBatches = batch.Calls + textRuns;
     }
+
+    // The box an item is drawn within: its own clip, inside the part of the screen being drawn again.
+    private static ScreenBox? ScissorOf(in DrawItem item, ScreenBox? region, int height)
+    {
+        if (item.Clip is not { } clip)
+        {
+            return region;
+        }
+
+        // Whole pixels from the left and top, the size rounded up.
+        var top = (int)(height - clip.yMax);
+        var h = MathF.Ceiling(clip.height);
+        var c = new ScreenBox((int)clip.x, height - top - h, (int)clip.x + MathF.Ceiling(clip.width), height - top);
+        return region is { } r ? c.Intersect(r) : c;
+    }
+
+    private static void Scissor(ScreenBox? box, int height)
+    {
+        Raylib.EndScissorMode();
+        if (box is { } b)
+        {
+            var (w, h) = b.IsEmpty ? (0, 0) : ((int)(b.MaxX - b.MinX), (int)(b.MaxY - b.MinY));
+            Raylib.BeginScissorMode((int)b.MinX, height - (int)b.MinY - h, w, h);
+        }
+    }
+
+    private Vector2 MeasureText(DrawItem item)
+    {
+        if (string.IsNullOrEmpty(item.Text))
+        {
+            return Vector2.Zero;
+        }
+
+        var font = item.Font is null ? Raylib.GetFontDefault() : FontOf(item.Font, item.Text);
+        return Raylib.MeasureTextEx(font, item.Text, TextSize(item), 0f);
+    }
+
+    private static float TextSize(in DrawItem item) => item.FontSize * (item.Font is { } f ? f.Ascent + f.Descent : 1f);
 
     public void Dispose()
     {
@@ -224,8 +354,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var font = item.Font is null ? Raylib.GetFontDefault() : FontOf(item.Font, item.Text);
         var pos = new Vector2(item.P3.X, height - item.P3.Y);
         // Our sizes are em sizes (what the layout measured with); Raylib sizes a line by ascent plus descent.
-        var size = item.FontSize * (item.Font is { } f ? f.Ascent + f.Descent : 1f);
-        Raylib.DrawTextEx(font, item.Text, pos, size, 0f, ToRaylib(item.Color));
+        Raylib.DrawTextEx(font, item.Text, pos, TextSize(item), 0f, ToRaylib(item.Color));
     }
 
     private Raylib_cs.Font FontOf(EngineFont font, string text)

@@ -8,7 +8,8 @@ namespace Sandbrawl.Desktop;
 /// <summary>
 /// Times the real window loop with the frame rate uncapped (<c>--bench-frames M</c>, after
 /// <c>--bench-warmup W</c> frames): the whole frame, and its logic, draw-list building, submission to GL and
-/// presenting. Prints one line per figure, medians and 90th percentiles in milliseconds.
+/// presenting (the swap: waiting for the rasteriser and the copy to the window). Prints one line per figure,
+/// medians and 90th percentiles in milliseconds, and the share of the screen drawn again.
 /// </summary>
 internal sealed class WindowBench
 {
@@ -24,8 +25,8 @@ internal sealed class WindowBench
     private readonly List<double> present = [];
     private readonly List<double> items = [];
     private readonly List<double> batches = [];
+    private readonly List<double> redrawn = [];
     private long frameStarted;
-    private long presentStarted;
     private int seen;
     private int aliveAtStart = -1;
     private int aliveAtEnd = -1;
@@ -52,9 +53,10 @@ internal sealed class WindowBench
 
     public void BeginFrame() => frameStarted = Stopwatch.GetTimestamp();
 
-    public void BeginPresent() => presentStarted = Stopwatch.GetTimestamp();
-
-    /// <summary>Records the frame that just ended (after the buffers were swapped).</summary>
+    /// <summary>
+    /// Records the frame that just ended. Its swap is the one made in it: of this frame, or of the last one
+    /// when filling a frame in overlaps the next frame's logic (then it is made inside the submission).
+    /// </summary>
     public void EndFrame(EngineHost host, RaylibRenderer renderer)
     {
         var now = Stopwatch.GetTimestamp();
@@ -73,10 +75,12 @@ internal sealed class WindowBench
         frame.Add(Ms(now - frameStarted));
         logic.Add(t.Logic * 1000.0);
         drawList.Add(t.DrawList * 1000.0);
-        submit.Add(t.Render * 1000.0);
-        present.Add(Ms(now - presentStarted));
+        var swap = renderer.LastPresentSeconds * 1000.0;
+        submit.Add((t.Render * 1000.0) - (renderer.OverlapPresent ? swap : 0));
+        present.Add(swap);
         items.Add(host.DrawList.Count);
         batches.Add(renderer.LastBatches);
+        redrawn.Add(renderer.LastRedrawn);
         if (Done)
         {
             aliveAtEnd = Alive();
@@ -93,7 +97,7 @@ internal sealed class WindowBench
         }
 
         output.WriteLine(string.Format(inv, "fps {0:F1}", 1000.0 / Math.Max(1e-6, Percentile(frame, 0.5))));
-        output.WriteLine(string.Format(inv, "items {0:F0} batches {1:F0}", Percentile(items, 0.5), Percentile(batches, 0.5)));
+        output.WriteLine(string.Format(inv, "items {0:F0} batches {1:F0} redrawn {2:F2}", Percentile(items, 0.5), Percentile(batches, 0.5), Percentile(redrawn, 0.5)));
     }
 
     // The living are the people still on their side's list.

@@ -44,6 +44,8 @@ public sealed class CommandLineTests
     [InlineData("stray", "stray", "options start with --")]
     [InlineData("--msaa maybe", "--msaa", "on or off")]
     [InlineData("--msaa", "--msaa", "needs a value")]
+    [InlineData("--redraw some", "--redraw", "changed or whole")]
+    [InlineData("--overlap maybe", "--overlap", "on or off")]
     [InlineData("--scene battle --bench-frames lots", "--bench-frames", "whole number")]
     [InlineData("--bench-warmup -1", "--bench-warmup", "whole number")]
     public void ABadValueIsRefusedNamingTheOptionAndWhatItTakes(string line, string option, string takes)
@@ -64,6 +66,7 @@ public sealed class CommandLineTests
     [InlineData("--scene ui --panel --physics-debug", "panel=true physics-debug=true")]
     [InlineData("--scene battle --people 100 --bench-frames 300 --bench-warmup 30 --msaa off", "people=100 bench-frames=300 bench-warmup=30 msaa=off")]
     [InlineData("--scene lab --seed 1 --script grab", "seed=1 script=grab")]
+    [InlineData("--redraw whole --overlap off", "redraw=whole overlap=off")]
     [InlineData("--debug", "debug=true")]
     [InlineData("--scene pages --state unlock --debug", "state=unlock debug=true")]
     public void GoodValuesReachTheSceneAsItReadsThem(string line, string expected)
