@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Sandbrawl.Engine;
@@ -9,9 +10,22 @@ namespace Sandbrawl.Engine;
 /// </summary>
 internal static class OverlayBaker
 {
+    // Painting is slow next to drawing, and a blast can mark a hundred limbs in one frame. A frame paints a few
+    // overlays whatever they cost; once those have also used up the frame's share of time, the rest wait for
+    // the next frames.
+    internal const int PaintsPerFrameAlways = 8;
+
+    /// <summary>The frame's share of time for painting beyond the first few (a setting for tests).</summary>
+    internal static double PaintSecondsPerFrame { get; set; } = 0.002;
+
     private static readonly ConditionalWeakTable<Texture, PngImage?> Decoded = [];
     private static readonly ConditionalWeakTable<Sprite, Dictionary<string, Sprite>> Baked = [];
+    private static readonly ConditionalWeakTable<Sprite, PngImage> Shapes = [];
     private static readonly HashSet<string> Warned = [];
+
+    private static int paintFrame = -1;
+    private static int paintsThisFrame;
+    private static long paintTicksThisFrame;
 
     /// <summary>The overlay image for the sprite, or null when the sprite's pixels cannot be read.</summary>
     public static Sprite? Bake(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active, string key)
@@ -22,10 +36,30 @@ internal static class OverlayBaker
             return done;
         }
 
+        var started = Stopwatch.GetTimestamp();
         var result = Paint(source, active);
         perSprite[key] = result!;
+        if (paintFrame != Time.frameCount)
+        {
+            paintFrame = Time.frameCount;
+            paintsThisFrame = 0;
+            paintTicksThisFrame = 0;
+        }
+
+        paintsThisFrame++;
+        paintTicksThisFrame += Stopwatch.GetTimestamp() - started;
         return result;
     }
+
+    /// <summary>
+    /// Whether <see cref="Bake"/> gives its image in this frame: it is painted already, or the frame can still
+    /// afford to paint it. The caller keeps the marks it shows and asks again in a later frame.
+    /// </summary>
+    public static bool Ready(Sprite source, string key) =>
+        (Baked.TryGetValue(source, out var perSprite) && perSprite.ContainsKey(key)) ||
+        paintFrame != Time.frameCount ||
+        paintsThisFrame < PaintsPerFrameAlways ||
+        paintTicksThisFrame < PaintSecondsPerFrame * Stopwatch.Frequency;
 
     private static Sprite? Paint(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active)
     {
@@ -35,7 +69,12 @@ internal static class OverlayBaker
             return null;
         }
 
-        var shape = full.Crop(source.Rect);
+        if (!Shapes.TryGetValue(source, out var shape))
+        {
+            shape = full.Crop(source.Rect);
+            Shapes.AddOrUpdate(source, shape);
+        }
+
         var img = new PngImage(shape.Width, shape.Height);
         foreach (var (overlay, opacity) in active)
         {

@@ -91,6 +91,58 @@ public sealed class SpriteEffectsTests
         Assert.Single(host.DrawList.Items, i => i.Source == r);
     }
 
+    [Fact]
+    public void ABlastOfWoundsIsPaintedAFewAFrameAndEachLimbKeepsItsMarksMeanwhile()
+    {
+        var limbs = new List<SpriteRenderer>();
+        for (var i = 0; i < 20; i++)
+        {
+            var r = new GameObject($"limb{i}").AddComponent<SpriteRenderer>();
+            r.Sprite = Limb();
+            r.Shader = LimbShader();
+            r.Material.SetFloat("_WoundFade", 0f);
+            limbs.Add(r);
+        }
+
+        int Marked() => limbs.Count(r => host.DrawList.Items.Count(i => i.Source == r) == 2);
+        var share = OverlayBaker.PaintSecondsPerFrame;
+        OverlayBaker.PaintSecondsPerFrame = 0;
+        try
+        {
+            // Nothing painted yet: every limb asks at once; the frame paints its few and the rest wait their turn.
+            foreach (var r in limbs)
+            {
+                r.Material.EnableKeyword("WOUND_LIGHT");
+            }
+
+            host.Step();
+            Assert.Equal(OverlayBaker.PaintsPerFrameAlways, Marked());
+            host.Step();
+            Assert.Equal(2 * OverlayBaker.PaintsPerFrameAlways, Marked());
+            host.Step();
+            Assert.Equal(limbs.Count, Marked());
+
+            // A heavier wound waits too, and the limb shows its lighter marks until then.
+            var light = host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Texture;
+            foreach (var r in limbs)
+            {
+                r.Material.EnableKeyword("WOUND_HEAVY");
+            }
+
+            host.Step();
+            Assert.Equal(limbs.Count, Marked());
+            Assert.Same(light, host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Texture);
+            Assert.Equal("WOUND_LIGHT", host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Tag);
+            host.Step(2);
+            Assert.NotSame(light, host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Texture);
+            Assert.Equal("WOUND_LIGHT WOUND_HEAVY", host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Tag);
+        }
+        finally
+        {
+            OverlayBaker.PaintSecondsPerFrame = share;
+        }
+    }
+
     /// <summary>The renderer draws its sprite, then the overlay over it in the same place.</summary>
     private DrawItem Overlay(SpriteRenderer r)
     {
