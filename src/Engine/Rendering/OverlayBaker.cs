@@ -15,6 +15,9 @@ internal static class OverlayBaker
     // the next frames.
     internal const int PaintsPerFrameAlways = 8;
 
+    // Textures up to this many pixels are read when first painted; bigger ones in the background.
+    private const long ReadAtOnceUpTo = 256 * 256;
+
     /// <summary>The frame's share of time for painting beyond the first few (a setting for tests).</summary>
     internal static double PaintSecondsPerFrame { get; set; } = 0.002;
 
@@ -22,6 +25,9 @@ internal static class OverlayBaker
     private static readonly ConditionalWeakTable<Sprite, Dictionary<string, Sprite>> Baked = [];
     private static readonly ConditionalWeakTable<Sprite, PngImage> Shapes = [];
     private static readonly HashSet<string> Warned = [];
+
+    // Pages being read off the frame; touched by the frame's thread only.
+    private static readonly Dictionary<Texture, Task<(PngImage? Image, string? Error)>> Reading = new(ReferenceEqualityComparer.Instance);
 
     private static int paintFrame = -1;
     private static int paintsThisFrame;
@@ -55,11 +61,56 @@ internal static class OverlayBaker
     /// Whether <see cref="Bake"/> gives its image in this frame: it is painted already, or the frame can still
     /// afford to paint it. The caller keeps the marks it shows and asks again in a later frame.
     /// </summary>
-    public static bool Ready(Sprite source, string key) =>
-        (Baked.TryGetValue(source, out var perSprite) && perSprite.ContainsKey(key)) ||
-        paintFrame != Time.frameCount ||
-        paintsThisFrame < PaintsPerFrameAlways ||
-        paintTicksThisFrame < PaintSecondsPerFrame * Stopwatch.Frequency;
+    public static bool Ready(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active, string key)
+    {
+        if (Baked.TryGetValue(source, out var perSprite) && perSprite.ContainsKey(key))
+        {
+            return true;
+        }
+
+        // Both calls run, so every page the marks need starts being read at once.
+        var pixels = PixelsRead(source.Texture);
+        foreach (var (overlay, _) in active)
+        {
+            if (overlay.sprite is { } marks)
+            {
+                pixels &= PixelsRead(marks.Texture);
+            }
+        }
+
+        return pixels && (paintFrame != Time.frameCount ||
+            paintsThisFrame < PaintsPerFrameAlways ||
+            paintTicksThisFrame < PaintSecondsPerFrame * Stopwatch.Frequency);
+    }
+
+    /// <summary>
+    /// Whether the texture's pixels can be had in this frame. A big one (an atlas page) takes milliseconds to
+    /// read, so it is read off the frame, once; small ones are read when painted.
+    /// </summary>
+    private static bool PixelsRead(Texture texture)
+    {
+        if (Decoded.TryGetValue(texture, out _) || (long)texture.Width * texture.Height <= ReadAtOnceUpTo)
+        {
+            return true;
+        }
+
+        if (!Reading.TryGetValue(texture, out var reading))
+        {
+            var png = texture.Png;
+            Reading[texture] = Task.Run(() => Read(png));
+            return false;
+        }
+
+        if (!reading.IsCompleted)
+        {
+            return false;
+        }
+
+        Reading.Remove(texture);
+        var (img, error) = reading.Result;
+        Keep(texture, img, error);
+        return true;
+    }
 
     private static Sprite? Paint(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active)
     {
@@ -148,25 +199,31 @@ internal static class OverlayBaker
             return img;
         }
 
+        var (read, error) = Read(texture.Png);
+        Keep(texture, read, error);
+        return read;
+    }
+
+    private static (PngImage? Image, string? Error) Read(byte[] png)
+    {
         try
         {
-            img = PngImage.Decode(texture.Png);
+            return (PngImage.Decode(png), null);
         }
         catch (Exception ex) when (ex is FormatException or InvalidDataException)
         {
-            lock (Warned)
-            {
-                if (Warned.Add(texture.Name))
-                {
-                    Log.Warning($"Overlays cannot be painted on {texture.Name}: {ex.Message}");
-                }
-            }
+            return (null, ex.Message);
+        }
+    }
 
-            img = null;
+    private static void Keep(Texture texture, PngImage? img, string? error)
+    {
+        if (error is not null && Warned.Add(texture.Name))
+        {
+            Log.Warning($"Overlays cannot be painted on {texture.Name}: {error}");
         }
 
         Decoded.AddOrUpdate(texture, img);
-        return img;
     }
 
     private static int StableHash(string s)

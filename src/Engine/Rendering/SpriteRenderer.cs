@@ -228,7 +228,7 @@ public class SpriteRenderer : Behaviour
         }
 
         var overlayKey = key.ToString();
-        if (!OverlayBaker.Ready(sprite, overlayKey))
+        if (!OverlayBaker.Ready(sprite, active, overlayKey))
         {
             // Painted in a later frame: the marks shown so far stay until then.
             lookVersion = -1;
