@@ -15,7 +15,8 @@ internal static class DirtyRegion
     /// a mask changed, and masked items anywhere may look different.
     /// </summary>
     /// <param name="measureText">The size in pixels of a text item's text.</param>
-    public static bool TryFind(ReadOnlySpan<DrawItem> previous, ReadOnlySpan<DrawItem> current, Func<DrawItem, Vector2> measureText, out ScreenBox changed)
+    /// <param name="tiles">Marked with each changed item's box, when given.</param>
+    public static bool TryFind(ReadOnlySpan<DrawItem> previous, ReadOnlySpan<DrawItem> current, Func<DrawItem, Vector2> measureText, out ScreenBox changed, DirtyTiles? tiles = null)
     {
         changed = ScreenBox.Empty;
         var start = 0;
@@ -41,7 +42,7 @@ internal static class DirtyRegion
                 continue;
             }
 
-            if (!Add(previous[i], measureText, ref changed) || (pairwise && !Add(current[i], measureText, ref changed)))
+            if (!Add(previous[i], measureText, tiles, ref changed) || (pairwise && !Add(current[i], measureText, tiles, ref changed)))
             {
                 return false;
             }
@@ -49,7 +50,7 @@ internal static class DirtyRegion
 
         for (var i = start; !pairwise && i < endCurrent; i++)
         {
-            if (!Add(current[i], measureText, ref changed))
+            if (!Add(current[i], measureText, tiles, ref changed))
             {
                 return false;
             }
@@ -80,14 +81,16 @@ internal static class DirtyRegion
         return item.Clip is { } clip ? box.Intersect(ScreenBox.Of(clip)) : box;
     }
 
-    private static bool Add(in DrawItem item, Func<DrawItem, Vector2> measureText, ref ScreenBox changed)
+    private static bool Add(in DrawItem item, Func<DrawItem, Vector2> measureText, DirtyTiles? tiles, ref ScreenBox changed)
     {
         if (item.IsMask)
         {
             return false;
         }
 
-        changed = changed.Union(Bounds(item, measureText));
+        var box = Bounds(item, measureText);
+        changed = changed.Union(box);
+        tiles?.Mark(box);
         return true;
     }
 }

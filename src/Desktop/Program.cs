@@ -37,7 +37,8 @@ catch (InvalidDataException ex)
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 SoftwareGl.LimitThreads(SoftwareGl.DefaultThreads);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampling.Wanted(options.Extra, Multisampling.HasGpu()) ? ConfigFlags.Msaa4xHint : 0));
+var multisampled = Multisampling.Wanted(options.Extra, Multisampling.HasGpu());
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -53,9 +54,10 @@ Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 renderer.AfterClear = () => meshes.Draw(host.World);
 
 // Software GL keeps the last picture in the back buffer and fills frames in on threads of its own: a frame
-// draws only what changed, and is filled in while the next frame's logic runs.
+// draws only what changed (a multisampled picture is resolved anew at each swap), and is filled in while the
+// next frame's logic runs.
 var softwareGl = SoftwareGl.IsCurrent();
-var redrawChanged = softwareGl && options.Extra.GetValueOrDefault(SoftwareGl.RedrawOption) != SoftwareGl.RedrawWhole;
+var redrawChanged = softwareGl && !multisampled && options.Extra.GetValueOrDefault(SoftwareGl.RedrawOption) != SoftwareGl.RedrawWhole;
 renderer.OverlapPresent = softwareGl && options.Extra.GetValueOrDefault(SoftwareGl.OverlapOption) != "off";
 
 var exitCode = 0;

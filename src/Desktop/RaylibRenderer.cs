@@ -23,11 +23,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     // Pixels round a changed box that are drawn again too: filtering and rounding reach a little past a quad.
     private const float DirtyMargin = 2f;
 
+    // Boxes drawn again at most in one frame: each is a pass over the list.
+    private const int MaxPasses = 12;
+
+    private readonly DirtyTiles tiles = new(DirtyMargin);
+    private readonly List<ScreenBox> boxes = [];
+
     private DrawItem[] previous = [];
     private int previousCount = -1;
     private EngineColor previousClear;
     private (int Width, int Height) previousSize;
     private int skipped;
+    private int textRuns;
     private bool pendingPresent;
     private readonly Func<DrawItem, Vector2> measureText;
 
@@ -92,12 +99,31 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         skipped = 0;
         var whole = new ScreenBox(0, 0, size.Item1, size.Item2);
-        var box = region?.ToPixels(DirtyMargin, size.Item1, size.Item2) ?? whole;
-        LastRedrawn = box.Area / whole.Area;
         Remember(list, size);
-        if (!box.IsEmpty)
+        boxes.Clear();
+        if (region is { } changed)
         {
-            Draw(list, box == whole ? null : box);
+            // The changed tiles when they spare more than the one box round every change does.
+            var box = changed.ToPixels(DirtyMargin, size.Item1, size.Item2);
+            if (!tiles.Boxes(boxes, MaxPasses) || boxes.Sum(b => b.Area) >= box.Area * 0.9f)
+            {
+                boxes.Clear();
+                if (!box.IsEmpty)
+                {
+                    boxes.Add(box);
+                }
+            }
+
+            LastRedrawn = boxes.Sum(b => b.Area) / whole.Area;
+            if (boxes.Count > 0)
+            {
+                Draw(list, boxes.Count == 1 && boxes[0] == whole ? null : boxes);
+            }
+        }
+        else
+        {
+            LastRedrawn = 1;
+            Draw(list, null);
         }
 
         // Put on screen by PresentPending: right away by the loop (after any screenshot), or at the next frame's
@@ -140,7 +166,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             return SameAsLast(list, size) ? ScreenBox.Empty : null;
         }
 
-        return DirtyRegion.TryFind(previous.AsSpan(0, previousCount), items, measureText, out var box) ? box : null;
+        tiles.Reset(size.Width, size.Height);
+        return DirtyRegion.TryFind(previous.AsSpan(0, previousCount), items, measureText, out var box, tiles) ? box : null;
     }
 
     /// <summary>Whether the list draws exactly what the last drawn one did.</summary>
@@ -181,11 +208,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         previousClear = list.ClearColor;
     }
 
-    private void Draw(DrawList list, ScreenBox? region)
+    private void Draw(DrawList list, List<ScreenBox>? regions)
     {
         var height = Raylib.GetScreenHeight();
         batch.Calls = 0;
-        var textRuns = 0;
+        textRuns = 0;
         batch.SetMask(0, default);
         var hasMasks = masks.Prepare(list, item => DrawQuad(item, height, 0), batch.Flush);
         if (hasMasks)
@@ -193,7 +220,24 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             batch.SetMask(masks.Texture.Id, new Vector2(masks.Texture.Width, masks.Texture.Height));
         }
 
-        // A part of the screen is cleared and drawn inside a scissor box: the rest keeps the last picture.
+        if (regions is null)
+        {
+            DrawPass(list, null, height, hasMasks);
+        }
+        else
+        {
+            foreach (var region in regions)
+            {
+                DrawPass(list, region, height, hasMasks);
+            }
+        }
+
+        LastBatches = batch.Calls + textRuns;
+    }
+
+    // Draws the list over the whole screen, or only inside one box (cleared first) whose outside keeps the last picture.
+    private void DrawPass(DrawList list, ScreenBox? region, int height, bool hasMasks)
+    {
         ScreenBox? scissor = region;
         Scissor(scissor, height);
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
@@ -212,12 +256,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
-            var itemScissor = ScissorOf(item, region, height);
             if (region is { } r && item.Kind != DrawKind.Text && !DirtyRegion.Bounds(item, measureText).Overlaps(r))
             {
                 continue;
             }
 
+            var itemScissor = ScissorOf(item, region, height);
             if (itemScissor != scissor)
             {
                 batch.Flush();
@@ -271,7 +315,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Raylib.EndBlendMode();
-        LastBatches = batch.Calls + textRuns;
     }
 
     // The box an item is drawn within: its own clip, inside the part of the screen being drawn again.

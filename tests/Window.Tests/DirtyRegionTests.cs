@@ -117,4 +117,55 @@ public sealed class DirtyRegionTests
     {
         Assert.Equal(software, SoftwareGl.IsSoftware(renderer));
     }
+
+    public static TheoryData<string, float[][], float[][]> TileCases() => new()
+    {
+        { "nothing marked", [], [] },
+        { "a box inside one tile: that tile", [[10, 10, 20, 20]], [[0, 0, 64, 64]] },
+        { "the margin reaches the next tile", [[10, 10, 63, 20]], [[0, 0, 128, 64]] },
+        { "two boxes apart on one row: two runs", [[10, 10, 20, 20], [300, 10, 310, 20]], [[0, 0, 64, 64], [256, 0, 320, 64]] },
+        { "runs of one width in rows below join", [[10, 10, 20, 150]], [[0, 0, 64, 192]] },
+        { "a clean row between keeps them apart", [[10, 10, 20, 20], [10, 140, 20, 150]], [[0, 0, 64, 64], [0, 128, 64, 192]] },
+        { "runs of other widths stay apart", [[10, 10, 100, 20], [10, 70, 20, 80]], [[0, 0, 128, 64], [0, 64, 64, 128]] },
+        { "the last tiles end at the screen's edge", [[1240, 710, 1290, 730]], [[1216, 704, 1250, 720]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(TileCases))]
+    public void MarkedTilesComeBackAsDisjointBoxesCoveringThem(string name, float[][] marks, float[][] expected)
+    {
+        // A screen whose sides are not whole tiles.
+        var tiles = new DirtyTiles(2f);
+        tiles.Reset(1250, 720);
+        foreach (var m in marks)
+        {
+            tiles.Mark(new ScreenBox(m[0], m[1], m[2], m[3]));
+        }
+
+        var boxes = new List<ScreenBox>();
+        Assert.True(tiles.Boxes(boxes, 12), name);
+
+        Assert.Equal(expected.Select(e => (e[0], e[1], e[2], e[3])), boxes.Select(b => (b.MinX, b.MinY, b.MaxX, b.MaxY)));
+    }
+
+    [Fact]
+    public void TooManyBoxesAreRefusedAndAResetClearsTheMarks()
+    {
+        var tiles = new DirtyTiles(0f);
+        tiles.Reset(1280, 720);
+        for (var x = 0; x < 1280; x += 128)
+        {
+            tiles.Mark(new ScreenBox(x + 1, 1, x + 2, 2));
+        }
+
+        var boxes = new List<ScreenBox>();
+        Assert.False(tiles.Boxes(boxes, 9));
+        Assert.Empty(boxes);
+        Assert.True(tiles.Boxes(boxes, 10));
+        Assert.Equal(10, boxes.Count);
+
+        tiles.Reset(1280, 720);
+        Assert.True(tiles.Boxes(boxes, 10));
+        Assert.Empty(boxes);
+    }
 }

@@ -53,6 +53,8 @@ public sealed class RedrawWindowTests
         return double.Parse(line[Array.IndexOf(line, "redrawn") + 1], CultureInfo.InvariantCulture);
     }
 
+    // Pixels apart by more than the rasteriser's rounding: a part drawn inside a scissor box may come out one
+    // level off where its edge falls; anything left over from an older picture is far more.
     private static int Differing(SKBitmap a, SKBitmap b)
     {
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
@@ -61,7 +63,8 @@ public sealed class RedrawWindowTests
         {
             for (var x = 0; x < a.Width; x++)
             {
-                if (a.GetPixel(x, y) != b.GetPixel(x, y))
+                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                if (Math.Abs(p.Red - q.Red) > 2 || Math.Abs(p.Green - q.Green) > 2 || Math.Abs(p.Blue - q.Blue) > 2)
                 {
                     n++;
                 }
