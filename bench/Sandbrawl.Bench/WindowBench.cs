@@ -5,7 +5,7 @@ namespace Sandbrawl.Bench;
 /// <summary>
 /// The battle scene in a real window with the frame rate uncapped: the desktop program times its own loop
 /// (frame, logic, draw-list building, submission to GL, presenting) and this prints the medians over several
-/// runs with their spread. Options: --people N (100), --runs R (3), --frames M (300), and any other desktop
+/// runs of each run's median and mean, with their spread. Options: --people N (100), --runs R (3), --frames M (300), and any other desktop
 /// option passed through (such as --msaa on).
 /// </summary>
 public sealed class WindowBench : IBenchScenario
@@ -48,6 +48,7 @@ public sealed class WindowBench : IBenchScenario
         }
 
         var medians = Figures.ToDictionary(f => f, _ => new List<double>());
+        var means = Figures.ToDictionary(f => f, _ => new List<double>());
         var counts = new List<string>();
         for (var run = 0; run < runs; run++)
         {
@@ -64,6 +65,11 @@ public sealed class WindowBench : IBenchScenario
                 if (words.Length >= 3 && medians.TryGetValue(words[0], out var list) && words[2] == "ms")
                 {
                     list.Add(double.Parse(words[1], CultureInfo.InvariantCulture));
+                    var at = Array.IndexOf(words, "mean");
+                    if (at > 0 && at + 1 < words.Length)
+                    {
+                        means[words[0]].Add(double.Parse(words[at + 1], CultureInfo.InvariantCulture));
+                    }
                 }
                 else if (words[0] is "frames" or "items")
                 {
@@ -80,11 +86,12 @@ public sealed class WindowBench : IBenchScenario
         foreach (var f in Figures)
         {
             var v = medians[f];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f} {Stats.Median(v):F2} ms ({v.Min():F2}-{v.Max():F2} over {v.Count} runs)"));
+            var m = means[f];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f} {Stats.Median(v):F2} ms ({v.Min():F2}-{v.Max():F2} over {v.Count} runs), mean {Stats.Median(m):F2} ms ({m.Min():F2}-{m.Max():F2})"));
         }
 
-        var frame = Stats.Median(medians["frame"]);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps {1000.0 / Math.Max(1e-6, frame):F1}"));
+        // The rate is set by the mean frame: frames with and without a physics step alternate.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps {1000.0 / Math.Max(1e-6, Stats.Median(means["frame"])):F1}"));
         return 0;
     }
 }

@@ -15,7 +15,8 @@ internal static class DirtyRegion
     /// a mask changed, and masked items anywhere may look different.
     /// </summary>
     /// <param name="measureText">The size in pixels of a text item's text.</param>
-    /// <param name="tiles">Marked with each changed item's box, when given.</param>
+    /// <param name="tiles">Marked with each changed item's box, when given; once all are marked (a camera that
+    /// moved) the rest of the lists is not looked at, and the box is the whole screen.</param>
     public static bool TryFind(ReadOnlySpan<DrawItem> previous, ReadOnlySpan<DrawItem> current, Func<DrawItem, Vector2> measureText, out ScreenBox changed, DirtyTiles? tiles = null)
     {
         changed = ScreenBox.Empty;
@@ -46,6 +47,12 @@ internal static class DirtyRegion
             {
                 return false;
             }
+
+            if (tiles is { All: true })
+            {
+                changed = tiles.Screen;
+                return true;
+            }
         }
 
         for (var i = start; !pairwise && i < endCurrent; i++)
@@ -53,6 +60,12 @@ internal static class DirtyRegion
             if (!Add(current[i], measureText, tiles, ref changed))
             {
                 return false;
+            }
+
+            if (tiles is { All: true })
+            {
+                changed = tiles.Screen;
+                return true;
             }
         }
 

@@ -11,6 +11,7 @@ internal sealed class DirtyTiles
 
     private readonly float margin;
     private bool[] marked = [];
+    private int count;
     private int columns;
     private int rows;
     private int width;
@@ -35,7 +36,14 @@ internal sealed class DirtyTiles
         }
 
         Array.Clear(marked, 0, columns * rows);
+        count = 0;
     }
+
+    /// <summary>Every tile is marked: the whole screen changed, and nothing more can be learnt.</summary>
+    public bool All => count == columns * rows;
+
+    /// <summary>The whole screen.</summary>
+    public ScreenBox Screen => new(0, 0, width, height);
 
     /// <summary>Marks every tile the box, grown by the margin, touches.</summary>
     public void Mark(ScreenBox box)
@@ -52,7 +60,9 @@ internal sealed class DirtyTiles
         {
             for (var x = (int)(box.MinX / Size); x <= x1; x++)
             {
-                marked[(y * columns) + x] = true;
+                ref var tile = ref marked[(y * columns) + x];
+                count += tile ? 0 : 1;
+                tile = true;
             }
         }
     }

@@ -36,7 +36,6 @@ catch (InvalidDataException ex)
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-SoftwareGl.LimitThreads(SoftwareGl.DefaultThreads);
 var multisampled = Multisampling.Wanted(options.Extra, Multisampling.HasGpu());
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");

@@ -22,41 +22,9 @@ internal static partial class SoftwareGl
     /// <summary><c>--overlap on|off</c>: whether filling a frame in overlaps the next frame's logic (on in software GL).</summary>
     public const string OverlapOption = "overlap";
 
-    /// <summary>Mesa's setting for llvmpipe's rasteriser threads.</summary>
-    public const string ThreadsVariable = "LP_NUM_THREADS";
-
-    /// <summary>
-    /// Rasteriser threads when nobody chose (Mesa takes one a core): past about eight, a battle's frame is filled
-    /// in hardly sooner while each thread adds its own hand-over work, and the cores have other work to do.
-    /// </summary>
-    public const int DefaultThreads = 8;
-
     private const string GlLibrary = "libGL.so.1";
-    private const string CLibrary = "libc";
     private const uint GlRenderer = 0x1F01;
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
-
-    /// <summary>
-    /// Caps llvmpipe's rasteriser threads unless the variable is already set; call before the window opens
-    /// (Mesa reads it once, from the process environment, which .NET's own setter does not reach).
-    /// </summary>
-    public static void LimitThreads(int threads)
-    {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(ThreadsVariable) is not null)
-        {
-            return;
-        }
-
-        var value = Math.Clamp(threads, 1, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        try
-        {
-            _ = SetEnv(ThreadsVariable, value, 0);
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Not glibc: Mesa keeps its own choice.
-        }
-    }
 
     /// <summary>Whether the current GL context draws in software (a GL context must be current).</summary>
     public static bool IsCurrent()
@@ -99,7 +67,4 @@ internal static partial class SoftwareGl
 
     [LibraryImport(GlLibrary, EntryPoint = "glFlush")]
     private static partial void GlFlush();
-
-    [LibraryImport(CLibrary, EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
 }

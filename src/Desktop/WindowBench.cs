@@ -9,7 +9,7 @@ namespace Sandbrawl.Desktop;
 /// Times the real window loop with the frame rate uncapped (<c>--bench-frames M</c>, after
 /// <c>--bench-warmup W</c> frames): the whole frame, and its logic, draw-list building, submission to GL and
 /// presenting (the swap: waiting for the rasteriser and the copy to the window). Prints one line per figure,
-/// medians and 90th percentiles in milliseconds, and the share of the screen drawn again.
+/// medians, 90th percentiles and means in milliseconds, and the share of the screen drawn again.
 /// </summary>
 internal sealed class WindowBench
 {
@@ -93,10 +93,12 @@ internal sealed class WindowBench
         output.WriteLine(string.Format(inv, "frames {0} alive {1} to {2}", frame.Count, aliveAtStart, aliveAtEnd));
         foreach (var (name, values) in new[] { ("frame", frame), ("logic", logic), ("drawlist", drawList), ("submit", submit), ("present", present) })
         {
-            output.WriteLine(string.Format(inv, "{0} {1:F2} ms p90 {2:F2}", name, Percentile(values, 0.5), Percentile(values, 0.9)));
+            output.WriteLine(string.Format(inv, "{0} {1:F2} ms p90 {2:F2} mean {3:F2}", name, Percentile(values, 0.5), Percentile(values, 0.9), values.Count == 0 ? 0 : values.Average()));
         }
 
-        output.WriteLine(string.Format(inv, "fps {0:F1}", 1000.0 / Math.Max(1e-6, Percentile(frame, 0.5))));
+        // Frames with a physics step and frames without one alternate, so a median leans on whichever is more
+        // common (and the parts' medians do not add up to the frame's); the means do, and give the rate.
+        output.WriteLine(string.Format(inv, "fps {0:F1}", 1000.0 / Math.Max(1e-6, frame.Count == 0 ? 0 : frame.Average())));
         output.WriteLine(string.Format(inv, "items {0:F0} batches {1:F0} redrawn {2:F2}", Percentile(items, 0.5), Percentile(batches, 0.5), Percentile(redrawn, 0.5)));
     }
 

@@ -80,6 +80,23 @@ public sealed class DirtyRegionTests
     }
 
     [Fact]
+    public void OnceEveryTileChangedTheWholeScreenIsTheBox()
+    {
+        var tiles = new DirtyTiles(2f);
+        tiles.Reset(320, 200);
+        var backdrop = Quad(-10, -10, 400);
+
+        Assert.True(DirtyRegion.TryFind([backdrop, B], [Quad(-9, -10, 400), B with { Color = Color.Red }], Measure, out var box, tiles));
+        Assert.True(tiles.All);
+        Assert.Equal(new ScreenBox(0, 0, 320, 200), box);
+
+        tiles.Reset(320, 200);
+        Assert.True(DirtyRegion.TryFind([A, B], [A, B with { Color = Color.Red }], Measure, out box, tiles));
+        Assert.False(tiles.All);
+        Assert.Equal(new ScreenBox(100, 100, 110, 110), box);
+    }
+
+    [Fact]
     public void AnUnchangedMaskDoesNotRedrawTheWholeScreen()
     {
         var mask = A with { IsMask = true };
