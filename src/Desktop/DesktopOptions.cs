@@ -9,7 +9,7 @@ namespace Sandbrawl.Desktop;
 /// </summary>
 internal sealed class DesktopOptions
 {
-    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [--msaa on|off] [--redraw changed|whole] [--overlap on|off] [--bench-frames N [--bench-warmup N]] [scene options]";
+    public const string Usage = "usage: Sandbrawl.Desktop [--scene NAME] [--frames N] [--screenshot FILE.png] [--physics-debug] [--debug] [--report-startup] [--drag \"x0,y0,x1,y1[,right];...\"] [--msaa on|off] [--redraw changed|whole] [--overlap on|off] [--bench-frames N [--bench-warmup N] [--bench-paced]] [scene options]";
 
     /// <summary>Runs longer than this are not what --frames is for (a day at 60 frames a second is less).</summary>
     public const int MaxFrames = 10_000_000;
@@ -96,6 +96,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--" + DebugTables:
                     o.Extra[DebugTables] = "true";
+                    break;
+                case "--" + WindowBench.PacedOption:
+                    o.Extra[WindowBench.PacedOption] = "true";
                     break;
                 default:
                     given.Add((a[2..], i + 1 < args.Length && !IsOption(args[i + 1]) ? args[++i] : null));

@@ -5,8 +5,8 @@ namespace Sandbrawl.Desktop;
 
 /// <summary>
 /// The loop's clock. The loop presents frames itself (a frame whose picture did not change is not presented,
-/// and a presented one may go on screen only when the next is submitted), so the pacer polls input and waits
-/// out each frame's share of the target rate, sleeping rather than spinning.
+/// and a presented one may go on screen only when the next is submitted), so the pacer waits out each frame's
+/// share of the target rate, sleeping rather than spinning, and then reads the window's events.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -14,6 +14,9 @@ internal sealed class FramePacer
 
     /// <summary>The rate a game that sets none is held to: a display's, not as fast as the processor goes.</summary>
     public const int DefaultRate = 60;
+
+    // Frames behind the beat that are still made up.
+    private const int CatchUpFrames = 4;
 
     private long frameStarted;
     private long deadline;
@@ -36,21 +39,36 @@ internal sealed class FramePacer
         return delta;
     }
 
-    /// <summary>Ends a frame: reads the window's events, then sleeps until the frame's share of the rate is over.</summary>
+    /// <summary>
+    /// Ends a frame: sleeps until the frame's share of the rate is over, then reads the window's events, so the
+    /// next frame starts from the freshest pointer (a quick tap is placed where the pointer is then).
+    /// </summary>
     public void EndFrame(int targetRate)
     {
+        Wait(targetRate);
         Raylib.PollInputEvents();
+    }
+
+    private void Wait(int targetRate)
+    {
         if (Uncapped)
         {
             return;
         }
 
-        // Frames end on a fixed beat; one that ran late starts the beat again instead of hurrying the next ones.
+        // Frames end on a fixed beat, so a frame that ran late (a collection, a heavy step, a late wake-up) is
+        // made up by shorter waits after it; a stall of several frames starts the beat again rather than
+        // rushing a burst of frames after it.
         var now = Stopwatch.GetTimestamp();
-        deadline = deadline == 0 ? now : deadline + (Stopwatch.Frequency / Rate(targetRate));
+        var period = Stopwatch.Frequency / Rate(targetRate);
+        deadline = deadline == 0 ? now : deadline + period;
         if (deadline <= now)
         {
-            deadline = now;
+            if (now - deadline > CatchUpFrames * period)
+            {
+                deadline = now;
+            }
+
             return;
         }
 

@@ -79,7 +79,7 @@ try
     }
 
     var bench = WindowBench.FromOptions(options.Extra);
-    var pacer = new FramePacer { FixedStep = options.Frames is not null && bench is null, Uncapped = bench is not null };
+    var pacer = new FramePacer { FixedStep = options.Frames is not null && bench is null, Uncapped = bench is { Paced: false } };
 
     var frames = 0;
     var everFocused = options.Frames is not null;

@@ -16,6 +16,9 @@ internal sealed class WindowBench
     public const string FramesOption = "bench-frames";
     public const string WarmupOption = "bench-warmup";
 
+    /// <summary><c>--bench-paced</c>: the loop keeps the game's frame rate, to see whether it holds it.</summary>
+    public const string PacedOption = "bench-paced";
+
     private readonly int warmup;
     private readonly int frames;
     private readonly List<double> frame = [];
@@ -39,6 +42,9 @@ internal sealed class WindowBench
 
     public bool Done => seen >= warmup + frames;
 
+    /// <summary>Whether the loop waits for the target rate as it does in play.</summary>
+    public bool Paced { get; private init; }
+
     public static WindowBench? FromOptions(IReadOnlyDictionary<string, string> options)
     {
         if (!options.TryGetValue(FramesOption, out var f))
@@ -48,7 +54,7 @@ internal sealed class WindowBench
 
         var frames = int.Parse(f, NumberStyles.Integer, CultureInfo.InvariantCulture);
         var warmup = options.TryGetValue(WarmupOption, out var w) ? int.Parse(w, NumberStyles.Integer, CultureInfo.InvariantCulture) : 60;
-        return new WindowBench(Math.Max(0, warmup), Math.Max(1, frames));
+        return new WindowBench(Math.Max(0, warmup), Math.Max(1, frames)) { Paced = options.ContainsKey(PacedOption) };
     }
 
     public void BeginFrame() => frameStarted = Stopwatch.GetTimestamp();

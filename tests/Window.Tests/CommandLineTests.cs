@@ -67,6 +67,7 @@ public sealed class CommandLineTests
     [InlineData("--scene battle --people 100 --bench-frames 300 --bench-warmup 30 --msaa off", "people=100 bench-frames=300 bench-warmup=30 msaa=off")]
     [InlineData("--scene lab --seed 1 --script grab", "seed=1 script=grab")]
     [InlineData("--redraw whole --overlap off", "redraw=whole overlap=off")]
+    [InlineData("--scene battle --bench-frames 60 --bench-paced", "bench-frames=60 bench-paced=true")]
     [InlineData("--debug", "debug=true")]
     [InlineData("--scene pages --state unlock --debug", "state=unlock debug=true")]
     public void GoodValuesReachTheSceneAsItReadsThem(string line, string expected)
