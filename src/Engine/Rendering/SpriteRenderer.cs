@@ -139,6 +139,12 @@ public class SpriteRenderer : Behaviour
             return;
         }
 
+        // Told before the look is worked out: an overlay is painted over the sprite's own rectangle and pivot.
+        if (SurelyOffScreen(list, renderSystem?.ViewOf(camera) ?? camera.Map(), sprite))
+        {
+            return;
+        }
+
         var layer = LayerIndex();
         if (shader is null || material is null)
         {
@@ -227,6 +233,13 @@ public class SpriteRenderer : Behaviour
     /// <summary>Draws <paramref name="what"/> with this renderer's transform, pivot and flips.</summary>
     protected void AddSpriteQuad(DrawList list, Camera camera, Sprite what, Color tint, int layer, int order, BlendMode blend, string? tag)
     {
+        var view = renderSystem?.ViewOf(camera) ?? camera.Map();
+        if (SurelyOffScreen(list, view, what))
+        {
+            // Most of a large battle is out of view: this is told from the parent's pose before this one's is made.
+            return;
+        }
+
         // A flip mirrors the geometry through the pivot; each corner keeps its texture coordinate.
         var b = what.LocalBounds;
         var sx = flipX ? -1f : 1f;
@@ -239,7 +252,6 @@ public class SpriteRenderer : Behaviour
         var tex = what.Texture;
         var r = what.Rect;
         var uv = new Rect(r.x / tex.Width, r.y / tex.Height, r.width / tex.Width, r.height / tex.Height);
-        var view = camera.Map();
         var s0 = view.ToScreen(w0);
         var s1 = view.ToScreen(w1);
         var s2 = view.ToScreen(w2);
@@ -268,5 +280,34 @@ public class SpriteRenderer : Behaviour
         item.Source = this;
         item.Tag = tag;
         item.MaskInteraction = maskInteraction;
+    }
+
+    /// <summary>
+    /// Whether a circle round the transform's origin that holds every corner of <paramref name="what"/> lies wholly
+    /// outside the screen. Only the quads it cannot rule out are made and tested corner by corner.
+    /// </summary>
+    private bool SurelyOffScreen(DrawList list, in Camera.ScreenMap view, Sprite what)
+    {
+        var width = list.ScreenWidth;
+        var height = list.ScreenHeight;
+        if (width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        var b = what.LocalBounds;
+        var x = MathF.Max(MathF.Abs(b.xMin), MathF.Abs(b.xMax));
+        var y = MathF.Max(MathF.Abs(b.yMin), MathF.Abs(b.yMax));
+        var origin = Transform.WorldOrigin(out var stretch);
+        var centre = view.ToScreen(origin);
+
+        // A pixel and a part in a thousand to spare, so rounding never hides a corner that shows.
+        var radius = (MathF.Sqrt((x * x) + (y * y)) * stretch * view.PixelsPerUnit * 1.001f) + 1f;
+        if (!float.IsFinite(radius) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y))
+        {
+            return false;
+        }
+
+        return centre.X + radius < 0f || centre.Y + radius < 0f || centre.X - radius > width || centre.Y - radius > height;
     }
 }

@@ -14,15 +14,38 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private bool dirty = true;
+
+    // A change stamps this transform alone with the next tick of one clock. The cached world pose holds while the
+    // latest stamp along the parent chain is the one it was computed at, so a change costs the same however many
+    // descendants the transform has: they find out when they are read.
+    private static long clock;
+    private long changedAt = Interlocked.Increment(ref clock);
+    private long worldAt = -1;
+    private long changeSeenAt = -1;
 
     public Transform? Parent { get; private set; }
 
     /// <summary>Set whenever the world pose changes (by this transform or an ancestor). Readers clear it.</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged
+    {
+        get => Changed > changeSeenAt;
+        set => changeSeenAt = value ? -1 : Interlocked.Read(ref clock);
+    }
 
-    /// <summary>Grows on every change of the world pose.</summary>
-    public int Changed { get; private set; }
+    /// <summary>Grows on every change of the world pose (by this transform or an ancestor).</summary>
+    public long Changed
+    {
+        get
+        {
+            var latest = changedAt;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                latest = Math.Max(latest, p.changedAt);
+            }
+
+            return latest;
+        }
+    }
 
     public IReadOnlyList<Transform> Children => children;
 
@@ -129,6 +152,29 @@ public class Transform : Component
             Refresh();
             return world;
         }
+    }
+
+    /// <summary>
+    /// Where this transform's origin is in the world, and a bound on how much its world pose lengthens any local
+    /// vector, made from the parent's world pose (which its siblings share) without making this one's own.
+    /// </summary>
+    internal Vector3 WorldOrigin(out float stretch)
+    {
+        var own = MathF.Max(MathF.Max(MathF.Abs(localScale.X), MathF.Abs(localScale.Y)), MathF.Abs(localScale.Z));
+        if (Parent is not { } parent)
+        {
+            stretch = own;
+            return localPosition;
+        }
+
+        parent.Refresh();
+        ref readonly var m = ref parent.world;
+
+        // The sum of the squares bounds the largest stretch of the parent's turn and scale from above.
+        var sum = (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13) + (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23) +
+            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
+        stretch = own * MathF.Sqrt(sum);
+        return Vector3.Transform(localPosition, m);
     }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
@@ -314,42 +360,31 @@ public class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    // A dirty transform's descendants are dirty too (a child is refreshed only after its parent), so the walk stops there.
-    private void MarkDirty()
+    private void MarkDirty() => changedAt = Interlocked.Increment(ref clock);
+
+    /// <summary>Brings the cached world pose up to date with the chain above and returns the chain's latest stamp.</summary>
+    private long Refresh()
     {
-        Changed++;
-        if (dirty && HasChanged)
+        if (Parent is not { } parent)
         {
-            return;
+            if (worldAt != changedAt)
+            {
+                world = LocalMatrix;
+                worldRotation = localRotation;
+                worldAt = changedAt;
+            }
+
+            return changedAt;
         }
 
-        dirty = true;
-        HasChanged = true;
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
-        for (var i = 0; i < span.Length; i++)
+        var latest = Math.Max(parent.Refresh(), changedAt);
+        if (worldAt != latest)
         {
-            span[i].MarkDirty();
-        }
-    }
-
-    private void Refresh()
-    {
-        if (!dirty)
-        {
-            return;
+            world = LocalMatrix * parent.world;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            worldAt = latest;
         }
 
-        if (Parent is null)
-        {
-            world = LocalMatrix;
-            worldRotation = localRotation;
-        }
-        else
-        {
-            world = LocalMatrix * Parent.LocalToWorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
-        }
-
-        dirty = false;
+        return latest;
     }
 }
