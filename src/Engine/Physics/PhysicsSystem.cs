@@ -29,6 +29,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly BodyMotion motion;
     private bool needsResolve;
     private int seenHierarchy = int.MinValue;
+    private bool writeOrderUnchecked;
     private int nextSerial;
 
     public PhysicsSystem()
@@ -104,6 +105,13 @@ public sealed class PhysicsSystem : EngineSystem
         shapes.FollowMatrix();
         motion.SyncFromTransforms(dt, follow: true);
         EnsureResolved();
+        if (writeOrderUnchecked)
+        {
+            // Only the write after the step reads the order, so it is checked once a step, not at every query.
+            writeOrderUnchecked = false;
+            motion.HierarchyChanged();
+        }
+
         motion.Prepare(dt);
         var before = System.Diagnostics.Stopwatch.GetTimestamp();
         aether.Step(dt);
@@ -164,7 +172,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (hv != seenHierarchy)
         {
             seenHierarchy = hv;
-            motion.HierarchyChanged();
+            writeOrderUnchecked = true;
             shapes.HierarchyChanged();
         }
 
