@@ -139,12 +139,6 @@ public class SpriteRenderer : Behaviour
             return;
         }
 
-        // Told before the look is worked out: an overlay is painted over the sprite's own rectangle and pivot.
-        if (SurelyOffScreen(list, renderSystem?.ViewOf(camera) ?? camera.Map(), sprite))
-        {
-            return;
-        }
-
         var layer = LayerIndex();
         if (shader is null || material is null)
         {
