@@ -82,7 +82,7 @@ public sealed class BattleBench : IBenchScenario
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame cpu {m.CpuMedian:F3} ms (the frame thread's processor time, median over the same frames)"));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"of a frame on average, {m.LibraryMsPerFrame:F3} ms inside the simulation library's step"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"of a frame on average, {m.LibraryMsPerFrame:F3} ms inside the simulation library's step; building the draw list {m.DrawListMedian:F3} ms (median over the same frames)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated {m.AllocatedKbPerFrame:F1} KB per frame; collections gen0 {m.Gen0}, gen1 {m.Gen1}, gen2 {m.Gen2} over {m.Frames} frames ({m.Frames * Time.deltaTime:F0} s of game time)"));
         Console.WriteLine($"living each second: {string.Join(' ', m.LivingEachSecond)}");
     }
@@ -134,6 +134,7 @@ public sealed class BattleBench : IBenchScenario
         double Max,
         double AllocatedKbPerFrame,
         double LibraryMsPerFrame,
+        double DrawListMedian,
         int Gen0,
         int Gen1,
         int Gen2,
@@ -204,6 +205,7 @@ public sealed class BattleBench : IBenchScenario
             var aliveAtStart = Living;
             var counted = new List<double>(frames);
             var cpu = new List<double>(frames);
+            var drawing = new List<double>(frames);
             var living = new List<int>();
             var gen0 = GC.CollectionCount(0);
             var gen1 = GC.CollectionCount(1);
@@ -229,6 +231,7 @@ public sealed class BattleBench : IBenchScenario
                 {
                     counted.Add(ms);
                     cpu.Add(ThreadClock.Milliseconds - cpuStart);
+                    drawing.Add(host.LastFrameTimes.DrawList * 1000.0);
                 }
 
                 if (run % perSecond == 0)
@@ -254,6 +257,7 @@ public sealed class BattleBench : IBenchScenario
                 sorted.Length == 0 ? 0 : sorted[^1],
                 run == 0 ? 0 : bytes / 1024.0 / run,
                 run == 0 ? 0 : libraryMs / run,
+                Stats.Median(drawing),
                 GC.CollectionCount(0) - gen0,
                 GC.CollectionCount(1) - gen1,
                 GC.CollectionCount(2) - gen2,

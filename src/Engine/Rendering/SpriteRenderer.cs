@@ -307,11 +307,10 @@ public class SpriteRenderer : Behaviour
         var b = what.LocalBounds;
         var x = MathF.Max(MathF.Abs(b.xMin), MathF.Abs(b.xMax));
         var y = MathF.Max(MathF.Abs(b.yMin), MathF.Abs(b.yMax));
-        var origin = Transform.WorldOrigin(out var stretch);
-        var centre = view.ToScreen(origin);
+        var centre = view.ToScreen(Transform.WorldBound(MathF.Sqrt((x * x) + (y * y)), out var reach));
 
         // A pixel and a part in a thousand to spare, so rounding never hides a corner that shows.
-        var radius = (MathF.Sqrt((x * x) + (y * y)) * stretch * view.PixelsPerUnit * 1.001f) + 1f;
+        var radius = (reach * view.PixelsPerUnit * 1.001f) + 1f;
         if (!float.IsFinite(radius) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y))
         {
             return false;

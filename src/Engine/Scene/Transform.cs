@@ -17,11 +17,14 @@ public class Transform : Component
 
     // A change stamps this transform alone with the next tick of one clock. The cached world pose holds while the
     // latest stamp along the parent chain is the one it was computed at, so a change costs the same however many
-    // descendants the transform has: they find out when they are read.
+    // descendants the transform has: they find out when they are read. While the clock stands still nothing has
+    // changed anywhere, so a chain read once since its last tick is not walked again.
     private static long clock;
     private long changedAt = Interlocked.Increment(ref clock);
     private long worldAt = -1;
     private long changeSeenAt = -1;
+    private long chainAt;
+    private long chainReadAt = -1;
 
     public Transform? Parent { get; private set; }
 
@@ -37,12 +40,15 @@ public class Transform : Component
     {
         get
         {
-            var latest = changedAt;
-            for (var p = Parent; p is not null; p = p.Parent)
+            var now = Volatile.Read(ref clock);
+            if (chainReadAt == now)
             {
-                latest = Math.Max(latest, p.changedAt);
+                return chainAt;
             }
 
+            var latest = Parent is { } parent ? Math.Max(parent.Changed, changedAt) : changedAt;
+            chainAt = latest;
+            chainReadAt = now;
             return latest;
         }
     }
@@ -155,27 +161,38 @@ public class Transform : Component
     }
 
     /// <summary>
-    /// Where this transform's origin is in the world, and a bound on how much its world pose lengthens any local
-    /// vector, made from the parent's world pose (which its siblings share) without making this one's own.
+    /// A circle in the world (centre and radius, in the plane) holding every point within
+    /// <paramref name="localRadius"/> of this transform's origin, in its own units. It is made from the nearest
+    /// ancestor whose world pose is already worked out, so no pose is made for this transform, nor for a parent
+    /// that was moved and not read since.
     /// </summary>
-    internal Vector3 WorldOrigin(out float stretch)
+    internal Vector3 WorldBound(float localRadius, out float radius)
     {
-        var own = MathF.Max(MathF.Max(MathF.Abs(localScale.X), MathF.Abs(localScale.Y)), MathF.Abs(localScale.Z));
+        var own = localRadius * LargestScale(localScale);
         if (Parent is not { } parent)
         {
-            stretch = own;
+            radius = own;
             return localPosition;
         }
 
-        parent.Refresh();
-        ref readonly var m = ref parent.world;
+        if (parent.worldAt != parent.Changed && parent.Parent is { } grand && grand.worldAt == grand.Changed)
+        {
+            // Round the parent's origin instead, through the grandparent's pose.
+            radius = (own + localPosition.Length()) * LargestScale(parent.localScale) * Stretch(grand.world);
+            return Vector3.Transform(parent.localPosition, grand.world);
+        }
 
-        // The sum of the squares bounds the largest stretch of the parent's turn and scale from above.
-        var sum = (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13) + (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23) +
-            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
-        stretch = own * MathF.Sqrt(sum);
-        return Vector3.Transform(localPosition, m);
+        parent.Refresh();
+        radius = own * Stretch(parent.world);
+        return Vector3.Transform(localPosition, parent.world);
     }
+
+    private static float LargestScale(Vector3 s) => MathF.Max(MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), MathF.Abs(s.Z));
+
+    // The root of the sum of the squares of the turn and scale part bounds how much the matrix lengthens a vector.
+    private static float Stretch(in Matrix4x4 m) => MathF.Sqrt(
+        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13) + (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23) +
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -362,29 +379,27 @@ public class Transform : Component
 
     private void MarkDirty() => changedAt = Interlocked.Increment(ref clock);
 
-    /// <summary>Brings the cached world pose up to date with the chain above and returns the chain's latest stamp.</summary>
-    private long Refresh()
+    /// <summary>Brings the cached world pose up to date with the chain above.</summary>
+    private void Refresh()
     {
+        var latest = Changed;
+        if (worldAt == latest)
+        {
+            return;
+        }
+
         if (Parent is not { } parent)
         {
-            if (worldAt != changedAt)
-            {
-                world = LocalMatrix;
-                worldRotation = localRotation;
-                worldAt = changedAt;
-            }
-
-            return changedAt;
+            world = LocalMatrix;
+            worldRotation = localRotation;
         }
-
-        var latest = Math.Max(parent.Refresh(), changedAt);
-        if (worldAt != latest)
+        else
         {
+            parent.Refresh();
             world = LocalMatrix * parent.world;
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
-            worldAt = latest;
         }
 
-        return latest;
+        worldAt = latest;
     }
 }

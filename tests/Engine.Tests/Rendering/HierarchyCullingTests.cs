@@ -38,11 +38,23 @@ public sealed class HierarchyCullingTests
         float Between(float lo, float hi) => lo + ((hi - lo) * (float)random.NextDouble());
         var white = ProceduralTextures.White.Texture;
         var sprites = new List<SpriteRenderer>();
+        var moved = new List<Transform>();
         for (var i = 0; i < 300; i++)
         {
             // Parents scattered round the screen's edges (8.9 by 5 units from the centre), turned, stretched,
-            // some mirrored by a negative scale or a half-turn about y; children offset in depth too.
+            // some mirrored by a negative scale or a half-turn about y; children offset in depth too. Half the
+            // parents hang under a grandparent whose pose was read, and are moved after it.
             var parent = new GameObject("parent").Transform;
+            if (i % 2 == 0)
+            {
+                var grand = new GameObject("grandparent").Transform;
+                grand.Position = new Vector3(Between(-3f, 3f), Between(-3f, 3f), 0f);
+                grand.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Between(-MathF.PI, MathF.PI));
+                grand.LocalScale = new Vector3(Between(0.5f, 2f) * (random.Next(3) == 0 ? -1f : 1f), Between(0.5f, 2f), 1f);
+                parent.SetParent(grand, false);
+                moved.Add(parent);
+            }
+
             parent.Position = new Vector3(Between(-14f, 14f), Between(-10f, 10f), Between(-2f, 2f));
             parent.Rotation = Quaternion.CreateFromYawPitchRoll(random.Next(4) == 0 ? MathF.PI : 0f, 0f, Between(-MathF.PI, MathF.PI));
             parent.LocalScale = new Vector3(Between(0.2f, 3f) * (random.Next(3) == 0 ? -1f : 1f), Between(0.2f, 3f), 1f);
@@ -56,6 +68,13 @@ public sealed class HierarchyCullingTests
             child.FlipX = random.Next(2) == 0;
             child.FlipY = random.Next(2) == 0;
             sprites.Add(child);
+        }
+
+        foreach (var parent in moved)
+        {
+            _ = parent.Parent!.Position;
+            parent.LocalPosition += new Vector3(Between(-0.5f, 0.5f), Between(-0.5f, 0.5f), 0f);
+            parent.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Between(-1f, 1f));
         }
 
         host.Step();
