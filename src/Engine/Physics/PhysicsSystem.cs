@@ -64,6 +64,9 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Stopwatch ticks spent inside the library's own step, for the bench to tell its cost from the layer's.</summary>
     internal long SimulationTicks { get; private set; }
 
+    /// <summary>Stopwatch ticks spent in whole steps, the library's own included.</summary>
+    internal long StepTicks { get; private set; }
+
     /// <summary>Of <see cref="SimulationTicks"/>, the ticks spent in our own contact callbacks and filter (counted while <see cref="TimeCallbacks"/> is on).</summary>
     internal long CallbackTicks => contacts.CallbackTicks;
 
@@ -101,6 +104,7 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         RunPending();
         shapes.FollowMatrix();
         motion.SyncFromTransforms(dt, follow: true);
@@ -119,6 +123,7 @@ public sealed class PhysicsSystem : EngineSystem
         motion.Finish();
         RunPending();
         contacts.Deliver();
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>Places every body whose object was moved by code since the last step or sync.</summary>
