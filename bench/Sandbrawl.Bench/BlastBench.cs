@@ -99,11 +99,17 @@ public sealed class BlastBench : IBenchScenario
         var gen1 = GC.CollectionCount(1);
         var gen2 = GC.CollectionCount(2);
         GameSet.instance.isFighting = true;
-        first?.BoomSelf();
         for (var i = 0; i < frames; i++)
         {
             var cpuStart = ThreadClock.Milliseconds;
             var sw = Stopwatch.StartNew();
+
+            // The first blast counts in the first frame, as when a shot sets a mine off.
+            if (i == 0)
+            {
+                first?.BoomSelf();
+            }
+
             host.Step();
             times?.Add(sw.Elapsed.TotalMilliseconds);
             cpu?.Add(ThreadClock.Milliseconds - cpuStart);
