@@ -53,6 +53,9 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The stamp of this transform's own last change; right after it, the latest of its chain.</summary>
+    internal long OwnChange => changedAt;
+
     public IReadOnlyList<Transform> Children => children;
 
     public int ChildCount => children.Count;
