@@ -24,21 +24,25 @@ foreach (var note in options.Notes)
     Console.Error.WriteLine(note);
 }
 
-AssetBundle bundle;
-try
-{
-    bundle = DesktopBundle.Load();
-}
-catch (InvalidDataException ex)
-{
-    Console.Error.WriteLine($"The game cannot start: {ex.Message} Rebuild the content or reinstall the game.");
-    return 1;
-}
-
+// The bundle is read while the window opens: both take about a tenth of a second. Nothing else touches the
+// engine until the bundle is in.
+var loading = Task.Run(DesktopBundle.Load);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampling.Wanted(options.Extra, Multisampling.HasGpu()) ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
+
+AssetBundle bundle;
+try
+{
+    bundle = loading.GetAwaiter().GetResult();
+}
+catch (InvalidDataException ex)
+{
+    Raylib.CloseWindow();
+    Console.Error.WriteLine($"The game cannot start: {ex.Message} Rebuild the content or reinstall the game.");
+    return 1;
+}
 
 var input = new RaylibInputSource();
 Gamepads.Source = new RaylibGamepadSource();
@@ -118,11 +122,6 @@ try
         renderer.SkipUnchanged = bench is null && host.World.TryGetSystem<Mesh3DSystem>()?.View is null;
         host.Frame(delta);
         frames++;
-        if (frames == 1 && options.ReportStartup)
-        {
-            var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            Console.WriteLine($"first frame {since:F3} s");
-        }
 
         var last = options.Frames is { } n && frames >= n;
         if (last && options.Screenshot is not null)
@@ -145,6 +144,13 @@ try
         else
         {
             Raylib.EndDrawing();
+        }
+
+        // Counted once the frame is in the window.
+        if (frames == 1 && options.ReportStartup)
+        {
+            var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Console.WriteLine($"first frame {since:F3} s");
         }
 
         bench?.EndFrame(host, renderer);
