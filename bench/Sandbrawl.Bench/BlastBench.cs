@@ -10,7 +10,8 @@ namespace Sandbrawl.Bench;
 /// A chain of mines going off among a fighting crowd, headless: --people N (default 100) people of the plain kinds
 /// on the first map with --mines M (default 20) mines laid under both lines; the first is set off as the fight
 /// starts and the others follow by the chain and by foes stepping on them. Times whole frames (logic, physics,
-/// animation, particles and the draw list) from the first blast on, after a first round has warmed the code up.
+/// animation, particles and the draw list) from the first blast on, after a first round has warmed the code up
+/// and the garbage of placing has been collected; prints what the timed frames allocated and the collections.
 /// </summary>
 public sealed class BlastBench : IBenchScenario
 {
@@ -57,7 +58,7 @@ public sealed class BlastBench : IBenchScenario
         host.Step();
 
         var times = new List<double>(frames);
-        Round(host, matter, kinds, mine.ID, node, count, mines, new Random(seed), frames, times);
+        var measured = Round(host, matter, kinds, mine.ID, node, count, mines, new Random(seed), frames, times);
         var left = EngineObject.FindObjectsOfType<Boom>().Count(b => !b.IsDestroyed);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst {times.Max():F3} ms"));
@@ -65,10 +66,11 @@ public sealed class BlastBench : IBenchScenario
         var sorted = times.Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame p90 {sorted[(int)(sorted.Length * 0.9)]:F3} p99 {sorted[(int)(sorted.Length * 0.99)]:F3} ms over {frames} frames"));
         Console.WriteLine($"{mines - left} of {mines} mines went off; living: players {manager.allPlayer.Count}, enemies {manager.allEnemy.Count} of {count}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated {measured.AllocatedKb / frames:F1} KB per frame; collections gen0 {measured.Gen0}, gen1 {measured.Gen1}, gen2 {measured.Gen2} over {frames} frames"));
         return 0;
     }
 
-    private static void Round(HeadlessHost host, Matter m, List<PeopleConfig> kinds, string mineId, Transform node, int count, int mines, Random random, int frames, List<double>? times)
+    private static (double AllocatedKb, int Gen0, int Gen1, int Gen2) Round(HeadlessHost host, Matter m, List<PeopleConfig> kinds, string mineId, Transform node, int count, int mines, Random random, int frames, List<double>? times)
     {
         Place(m, kinds, node, count, random);
         Boom? first = null;
@@ -81,6 +83,14 @@ public sealed class BlastBench : IBenchScenario
 
         // People settle on their feet before the fight and the first blast.
         host.Step(20);
+        // What placing left behind is collected first, so the timed frames pay only for their own garbage.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var gen0 = GC.CollectionCount(0);
+        var gen1 = GC.CollectionCount(1);
+        var gen2 = GC.CollectionCount(2);
         GameSet.instance.isFighting = true;
         first?.BoomSelf();
         for (var i = 0; i < frames; i++)
@@ -89,6 +99,8 @@ public sealed class BlastBench : IBenchScenario
             host.Step();
             times?.Add(sw.Elapsed.TotalMilliseconds);
         }
+
+        return ((GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0, GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
     }
 
     private static void Place(Matter m, List<PeopleConfig> kinds, Transform node, int count, Random random)

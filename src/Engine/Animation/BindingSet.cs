@@ -7,8 +7,9 @@ namespace Sandbrawl.Engine;
 internal sealed class BindingSet
 {
     private readonly Transform root;
-    private readonly Dictionary<string, int> floatSlots = [];
-    private readonly Dictionary<string, int> objectSlots = [];
+    // Keyed by (path, component, member); every new animated object builds these, so the keys are not joined strings.
+    private readonly Dictionary<(string Path, string Component, string Property), int> floatSlots = [];
+    private readonly Dictionary<(string Path, string Component, string Property), int> objectSlots = [];
     private readonly Dictionary<AnimationClip, ClipMap> maps = new(ReferenceEqualityComparer.Instance);
 
     public BindingSet(Transform root) => this.root = root;
@@ -22,16 +23,28 @@ internal sealed class BindingSet
 
     private ClipMap Build(AnimationClip clip)
     {
-        var map = new ClipMap(
-            [.. clip.curves.Select(c => FloatSlot(c.path, c.component, c.property, clip.Name))],
-            [.. clip.objectCurves.Select(c => ObjectSlot(c.path, c.component, c.property, clip.Name))]);
+        var floats = new int[clip.curves.Count];
+        for (var i = 0; i < floats.Length; i++)
+        {
+            var c = clip.curves[i];
+            floats[i] = FloatSlot(c.path, c.component, c.property, clip.Name);
+        }
+
+        var objects = new int[clip.objectCurves.Count];
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var c = clip.objectCurves[i];
+            objects[i] = ObjectSlot(c.path, c.component, c.property, clip.Name);
+        }
+
+        var map = new ClipMap(floats, objects);
         maps[clip] = map;
         return map;
     }
 
     private int FloatSlot(string path, string component, string property, string clipName)
     {
-        var key = $"{path}\n{component}\n{property}";
+        var key = (path, component, property);
         if (floatSlots.TryGetValue(key, out var slot))
         {
             return slot;
@@ -62,7 +75,7 @@ internal sealed class BindingSet
 
     private int ObjectSlot(string path, string component, string property, string clipName)
     {
-        var key = $"{path}\n{component}\n{property}";
+        var key = (path, component, property);
         if (objectSlots.TryGetValue(key, out var slot))
         {
             return slot;

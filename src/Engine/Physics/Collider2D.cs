@@ -27,6 +27,8 @@ public abstract class Collider2D : Behaviour
     private float bounciness;
 
     // Run-time state.
+    private int contactGroup;
+
     internal PhysicsSystem? system;
 
     /// <summary>On a fixed holder thin enough for a fast body to pass through in one step.</summary>
@@ -105,6 +107,30 @@ public abstract class Collider2D : Behaviour
             foreach (var f in fixtures)
             {
                 f.Restitution = bounciness;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Colliders that share a contact group other than 0 never meet: no contact and no trigger message passes
+    /// between them, and the simulation spends nothing on the pair. 0, the default, is no group. Set at run
+    /// time; a pair already touching ends as if it had parted.
+    /// </summary>
+    public int ContactGroup
+    {
+        get => contactGroup;
+        set
+        {
+            value = Math.Clamp(value, 0, short.MaxValue);
+            if (contactGroup == value)
+            {
+                return;
+            }
+
+            contactGroup = value;
+            foreach (var f in fixtures)
+            {
+                f.CollisionGroup = ColliderBuilder.GroupOf(value);
             }
         }
     }

@@ -252,6 +252,7 @@ internal sealed class ColliderBuilder
             // The filter can only be set on a fixture that is on a body.
             f.CollisionCategories = LayerBit(layer);
             f.CollidesWith = LayerMaskOf(layer);
+            f.CollisionGroup = GroupOf(c.ContactGroup);
             c.fixtures.Add(f);
         }
 
@@ -377,6 +378,9 @@ internal sealed class ColliderBuilder
             }
         }
     }
+
+    /// <summary>The simulation's group for a contact group: members of a negative group never collide.</summary>
+    internal static short GroupOf(int contactGroup) => (short)-contactGroup;
 
     /// <summary>Makes the simulation look at the collider's pairs again: ending those now filtered out, finding those let in.</summary>
     internal static void Refilter(Collider2D c)

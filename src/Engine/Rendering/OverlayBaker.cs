@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Sandbrawl.Engine;
@@ -9,9 +10,28 @@ namespace Sandbrawl.Engine;
 /// </summary>
 internal static class OverlayBaker
 {
+    // Painting is slow next to drawing, and a blast can mark a hundred limbs in one frame. A frame paints a few
+    // overlays whatever they cost; once those have also used up the frame's share of time, the rest wait for
+    // the next frames.
+    internal const int PaintsPerFrameAlways = 8;
+
+    // Textures up to this many pixels are read when first painted; bigger ones in the background.
+    private const long ReadAtOnceUpTo = 256 * 256;
+
+    /// <summary>The frame's share of time for painting beyond the first few (a setting for tests).</summary>
+    internal static double PaintSecondsPerFrame { get; set; } = 0.002;
+
     private static readonly ConditionalWeakTable<Texture, PngImage?> Decoded = [];
     private static readonly ConditionalWeakTable<Sprite, Dictionary<string, Sprite>> Baked = [];
+    private static readonly ConditionalWeakTable<Sprite, PngImage> Shapes = [];
     private static readonly HashSet<string> Warned = [];
+
+    // Pages being read off the frame; touched by the frame's thread only.
+    private static readonly Dictionary<Texture, Task<(PngImage? Image, string? Error)>> Reading = new(ReferenceEqualityComparer.Instance);
+
+    private static int paintFrame = -1;
+    private static int paintsThisFrame;
+    private static long paintTicksThisFrame;
 
     /// <summary>The overlay image for the sprite, or null when the sprite's pixels cannot be read.</summary>
     public static Sprite? Bake(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active, string key)
@@ -22,9 +42,74 @@ internal static class OverlayBaker
             return done;
         }
 
+        var started = Stopwatch.GetTimestamp();
         var result = Paint(source, active);
         perSprite[key] = result!;
+        if (paintFrame != Time.frameCount)
+        {
+            paintFrame = Time.frameCount;
+            paintsThisFrame = 0;
+            paintTicksThisFrame = 0;
+        }
+
+        paintsThisFrame++;
+        paintTicksThisFrame += Stopwatch.GetTimestamp() - started;
         return result;
+    }
+
+    /// <summary>
+    /// Whether <see cref="Bake"/> gives its image in this frame: it is painted already, or the frame can still
+    /// afford to paint it. The caller keeps the marks it shows and asks again in a later frame.
+    /// </summary>
+    public static bool Ready(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active, string key)
+    {
+        if (Baked.TryGetValue(source, out var perSprite) && perSprite.ContainsKey(key))
+        {
+            return true;
+        }
+
+        // Both calls run, so every page the marks need starts being read at once.
+        var pixels = PixelsRead(source.Texture);
+        foreach (var (overlay, _) in active)
+        {
+            if (overlay.sprite is { } marks)
+            {
+                pixels &= PixelsRead(marks.Texture);
+            }
+        }
+
+        return pixels && (paintFrame != Time.frameCount ||
+            paintsThisFrame < PaintsPerFrameAlways ||
+            paintTicksThisFrame < PaintSecondsPerFrame * Stopwatch.Frequency);
+    }
+
+    /// <summary>
+    /// Whether the texture's pixels can be had in this frame. A big one (an atlas page) takes milliseconds to
+    /// read, so it is read off the frame, once; small ones are read when painted.
+    /// </summary>
+    private static bool PixelsRead(Texture texture)
+    {
+        if (Decoded.TryGetValue(texture, out _) || (long)texture.Width * texture.Height <= ReadAtOnceUpTo)
+        {
+            return true;
+        }
+
+        if (!Reading.TryGetValue(texture, out var reading))
+        {
+            var png = texture.Png;
+            Reading[texture] = Task.Run(() => Read(png));
+            return false;
+        }
+
+        if (!reading.IsCompleted)
+        {
+            return false;
+        }
+
+        Reading.Remove(texture);
+        var (img, error) = reading.Result;
+        Keep(texture, img, error);
+        return true;
     }
 
     private static Sprite? Paint(Sprite source, List<(ShaderOverlay Overlay, float Opacity)> active)
@@ -35,7 +120,12 @@ internal static class OverlayBaker
             return null;
         }
 
-        var shape = full.Crop(source.Rect);
+        if (!Shapes.TryGetValue(source, out var shape))
+        {
+            shape = full.Crop(source.Rect);
+            Shapes.AddOrUpdate(source, shape);
+        }
+
         var img = new PngImage(shape.Width, shape.Height);
         foreach (var (overlay, opacity) in active)
         {
@@ -109,25 +199,31 @@ internal static class OverlayBaker
             return img;
         }
 
+        var (read, error) = Read(texture.Png);
+        Keep(texture, read, error);
+        return read;
+    }
+
+    private static (PngImage? Image, string? Error) Read(byte[] png)
+    {
         try
         {
-            img = PngImage.Decode(texture.Png);
+            return (PngImage.Decode(png), null);
         }
         catch (Exception ex) when (ex is FormatException or InvalidDataException)
         {
-            lock (Warned)
-            {
-                if (Warned.Add(texture.Name))
-                {
-                    Log.Warning($"Overlays cannot be painted on {texture.Name}: {ex.Message}");
-                }
-            }
+            return (null, ex.Message);
+        }
+    }
 
-            img = null;
+    private static void Keep(Texture texture, PngImage? img, string? error)
+    {
+        if (error is not null && Warned.Add(texture.Name))
+        {
+            Log.Warning($"Overlays cannot be painted on {texture.Name}: {error}");
         }
 
         Decoded.AddOrUpdate(texture, img);
-        return img;
     }
 
     private static int StableHash(string s)

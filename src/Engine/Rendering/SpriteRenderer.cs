@@ -219,9 +219,24 @@ public class SpriteRenderer : Behaviour
             names.Add(t.colorName);
         }
 
-        lookOverlay = active.Count == 0 || sprite is null ? null : OverlayBaker.Bake(sprite, active, key.ToString());
         lookTag = names.Count == 0 ? null : string.Join(' ', names);
-        lookOverlayTag = active.Count == 0 ? null : string.Join(' ', active.Select(a => a.Item1.keyword));
+        if (active.Count == 0 || sprite is null)
+        {
+            lookOverlay = null;
+            lookOverlayTag = null;
+            return;
+        }
+
+        var overlayKey = key.ToString();
+        if (!OverlayBaker.Ready(sprite, active, overlayKey))
+        {
+            // Painted in a later frame: the marks shown so far stay until then.
+            lookVersion = -1;
+            return;
+        }
+
+        lookOverlay = OverlayBaker.Bake(sprite, active, overlayKey);
+        lookOverlayTag = string.Join(' ', active.Select(a => a.Item1.keyword));
     }
 
     /// <summary>Draws <paramref name="what"/> with this renderer's transform, pivot and flips.</summary>

@@ -14,6 +14,9 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, Action<object, object, CloneMap>> Copiers = new();
 
+    // Whether a struct type holds references, worked out once per type.
+    private static readonly ConcurrentDictionary<Type, bool> StructHasReferences = new();
+
     public static GameObject Instantiate(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         ArgumentNullException.ThrowIfNull(original);
@@ -84,8 +87,11 @@ internal static class Cloner
             db.SetEnabledRaw(false);
         }
 
-        Copiers.GetOrAdd(src.GetType(), Compile)(src, dst, map);
+        CopyFields(src, dst, map);
     }
+
+    /// <summary>Copies the stored fields of <paramref name="src"/> onto <paramref name="dst"/> of the same type.</summary>
+    internal static void CopyFields(object src, object dst, CloneMap map) => Copiers.GetOrAdd(src.GetType(), Compile)(src, dst, map);
 
     private static GameObject CreateShells(GameObject src, World world, CloneMap map, List<GameObject> created, Transform? parent)
     {
@@ -199,7 +205,7 @@ internal static class Cloner
         return Expression.Lambda<Action<object, object, CloneMap>>(Expression.Block([s, d], body), src, dst, map).Compile();
     }
 
-    internal static bool IsPlainValue(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
+    internal static bool IsPlainValue(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !StructHasReferences.GetOrAdd(t, ContainsReferences));
 
     private static bool ContainsReferences(Type t) =>
         t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType || (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && ContainsReferences(f.FieldType)));
@@ -209,6 +215,9 @@ internal static class Cloner
 internal sealed class CloneMap
 {
     private static readonly ConcurrentDictionary<Type, Func<object>> Makers = new();
+
+    // Per list type: a copy of a list of plain values, or an empty list of the same capacity to fill.
+    private static readonly ConcurrentDictionary<Type, ListKind> Lists = new();
 
     public Dictionary<EngineObject, EngineObject> Objects { get; } = new(ReferenceEqualityComparer.Instance);
 
@@ -234,6 +243,12 @@ internal sealed class CloneMap
 
         if (value is Array array)
         {
+            // Plain values copy as they are; anything else is copied item by item.
+            if (Cloner.IsPlainValue(type.GetElementType()!))
+            {
+                return array.Clone();
+            }
+
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
             for (var i = 0; i < array.Length; i++)
             {
@@ -245,12 +260,16 @@ internal sealed class CloneMap
 
         if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-            var elementType = type.GetGenericArguments()[0];
-            var plain = Cloner.IsPlainValue(elementType);
-            foreach (var item in list)
+            var kind = Lists.GetOrAdd(type, ListKind.For);
+            if (kind.CopyPlain is { } plainCopy)
             {
-                copy.Add(plain ? item : CloneValue(item));
+                return plainCopy(list);
+            }
+
+            var copy = kind.Make(list.Count);
+            for (var i = 0; i < list.Count; i++)
+            {
+                copy.Add(CloneValue(list[i]));
             }
 
             return copy;
@@ -259,10 +278,7 @@ internal sealed class CloneMap
         if (SerializableFields.IsRecordType(type))
         {
             var copy = Makers.GetOrAdd(type, t => Expression.Lambda<Func<object>>(Expression.New(t)).Compile())();
-            foreach (var f in SerializableFields.For(type))
-            {
-                f.SetValue(copy, CloneValue(f.GetValue(value)));
-            }
+            Cloner.CopyFields(value, copy, this);
 
             if (copy is IAfterLoad after)
             {
@@ -274,5 +290,27 @@ internal sealed class CloneMap
 
         // Anything else (a dictionary, a runtime helper) is shared, as it cannot be stored in a template either.
         return value;
+    }
+}
+
+/// <summary>How a list type is copied: whole, when it holds plain values, or into a new list made here.</summary>
+internal sealed record ListKind(Func<IList, IList>? CopyPlain, Func<int, IList> Make)
+{
+    public static ListKind For(Type listType)
+    {
+        var element = listType.GetGenericArguments()[0];
+        var count = Expression.Parameter(typeof(int), "count");
+        var make = Expression.Lambda<Func<int, IList>>(Expression.New(listType.GetConstructor([typeof(int)])!, count), count).Compile();
+        if (!Cloner.IsPlainValue(element))
+        {
+            return new ListKind(null, make);
+        }
+
+        // new List<T>(source) copies the items in one go, without boxing them.
+        var source = Expression.Parameter(typeof(IList), "source");
+        var enumerable = typeof(IEnumerable<>).MakeGenericType(element);
+        var copy = Expression.Lambda<Func<IList, IList>>(
+            Expression.New(listType.GetConstructor([enumerable])!, Expression.Convert(source, enumerable)), source).Compile();
+        return new ListKind(copy, make);
     }
 }

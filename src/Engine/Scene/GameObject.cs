@@ -189,9 +189,10 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var go = child.GameObject;
+            var go = children[i].GameObject;
             if (!includeInactive && !go.activeSelf)
             {
                 continue;
@@ -229,9 +230,10 @@ public sealed class GameObject : EngineObject
                 }
             }
 
-            foreach (var child in go.Transform.Children)
+            var children = go.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                Collect(child.GameObject, into, inactive);
+                Collect(children[i].GameObject, into, inactive);
             }
         }
     }
@@ -279,9 +281,10 @@ public sealed class GameObject : EngineObject
             world?.OnComponentAdded(this, c);
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.SetWorldRecursive(world);
+            children[i].GameObject.SetWorldRecursive(world);
         }
     }
 

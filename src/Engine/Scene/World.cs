@@ -13,6 +13,8 @@ public sealed class World
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<EngineObject> destroyQueue = [];
     private readonly List<(EngineObject Obj, float At)> delayedDestroys = [];
+    private readonly Stack<List<Behaviour>> destroyBehaviourLists = new();
+    private readonly Stack<List<Transform>> destroyChildLists = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = [];
     private readonly List<EngineSystem> systems = [];
 
@@ -306,20 +308,69 @@ public sealed class World
 
     internal void RunDestroyCallbacks(GameObject go)
     {
-        foreach (var b in go.Components.OfType<Behaviour>().ToArray())
+        // Callbacks may add or remove components and children, so each pass works on a snapshot; the snapshots
+        // are reused, as a battle destroys objects every frame.
+        var behaviours = RentBehaviours(go);
+        try
         {
-            DeactivateBehaviour(b);
+            foreach (var b in behaviours)
+            {
+                DeactivateBehaviour(b);
+            }
+        }
+        finally
+        {
+            ReturnBehaviours(behaviours);
         }
 
-        foreach (var child in go.Transform.Children.ToArray())
+        var children = destroyChildLists.Count > 0 ? destroyChildLists.Pop() : [];
+        children.AddRange(go.Transform.Children);
+        try
         {
-            RunDestroyCallbacks(child.GameObject);
+            foreach (var child in children)
+            {
+                RunDestroyCallbacks(child.GameObject);
+            }
+        }
+        finally
+        {
+            children.Clear();
+            destroyChildLists.Push(children);
         }
 
-        foreach (var b in go.Components.OfType<Behaviour>().ToArray())
+        behaviours = RentBehaviours(go);
+        try
         {
-            RunOnDestroy(b);
+            foreach (var b in behaviours)
+            {
+                RunOnDestroy(b);
+            }
         }
+        finally
+        {
+            ReturnBehaviours(behaviours);
+        }
+    }
+
+    private List<Behaviour> RentBehaviours(GameObject go)
+    {
+        var list = destroyBehaviourLists.Count > 0 ? destroyBehaviourLists.Pop() : [];
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                list.Add(b);
+            }
+        }
+
+        return list;
+    }
+
+    private void ReturnBehaviours(List<Behaviour> list)
+    {
+        list.Clear();
+        destroyBehaviourLists.Push(list);
     }
 
     internal void QueueDestroy(EngineObject obj, float delay)

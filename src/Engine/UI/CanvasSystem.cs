@@ -27,8 +27,21 @@ public sealed class CanvasSystem : EngineSystem
             }
         }
 
-        // Stable: equal sorting orders keep the order the canvases came in.
-        return [.. list.Select((c, i) => (c, i)).OrderBy(x => x.c.SortingOrder).ThenBy(x => x.i).Select(x => x.c)];
+        // Stable: equal sorting orders keep the order the canvases came in (an insertion sort; there are few).
+        for (var i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].SortingOrder > c.SortingOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = c;
+        }
+
+        return list;
     }
 
     public override void OnInput() => LayoutAll();

@@ -41,9 +41,16 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     public int LayoutPriority => 0;
 
     /// <summary>The children this group arranges, in sibling order.</summary>
+    private readonly List<RectTransform> laidOut = [];
+
+    /// <summary>
+    /// The active children the group places, in order. Layout runs every frame, so the list is the group's own
+    /// and is refilled on each call (with the same children during one pass).
+    /// </summary>
     protected List<RectTransform> LaidOutChildren()
     {
-        var list = new List<RectTransform>();
+        var list = laidOut;
+        list.Clear();
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);

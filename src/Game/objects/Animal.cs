@@ -79,6 +79,7 @@ public class Animal : People
         power = config.power;
         atkCDTime = config.atkCD;
         this.from = from;
+        SideContacts.Join(GameObject, from);
 
         var manager = GameSet.instance.gameManager;
         switch (from)

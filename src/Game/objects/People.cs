@@ -108,6 +108,7 @@ public partial class People : Behaviour
         canRide = config.canRide;
         canCloth = config.canCloth;
         this.from = from;
+        SideContacts.Join(GameObject, from);
         if (RC.IsAlive())
         {
             RC!.isDead = false;

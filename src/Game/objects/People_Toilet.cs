@@ -41,6 +41,7 @@ public class People_Toilet : People
         canRide = config.canRide;
         canCloth = config.canCloth;
         this.from = from;
+        SideContacts.Join(GameObject, from);
         if (RC.IsAlive())
         {
             RC.isDead = false;

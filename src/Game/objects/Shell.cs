@@ -39,6 +39,8 @@ public class Shell : Behaviour
 
     private static readonly List<RaycastHit2D> GroundHits = [];
 
+    private static readonly List<RaycastHit2D> PathHits = [];
+
     // Explosives this projectile has set off: each goes off once, however often it is touched.
     [NonSerialized]
     private readonly HashSet<Collider2D> setOff = [];
@@ -50,6 +52,7 @@ public class Shell : Behaviour
     {
         this.power = Math.Max(0, power);
         this.from = from;
+        SideContacts.Join(GameObject, from);
         this.DelayDoSecond(LifeSeconds, Remove);
     }
 
@@ -193,6 +196,24 @@ public class Shell : Behaviour
 
     private static Animal? AnimalBehind(Collider2D c) => c.GetComponent<Animal>() ?? c.GetComponentInParent<Animal>();
 
+    // Everything on the path from start far enough to pass every touched collider (no point of a collider lies
+    // further from the start than its centre plus half its diagonal).
+    private List<RaycastHit2D> PathThrough(Vector2 start, Vector2 dir)
+    {
+        var reach = 0f;
+        foreach (var c in touched)
+        {
+            if (c.IsAlive())
+            {
+                var b = c.Bounds;
+                reach = MathF.Max(reach, Vector2.Distance(start, b.center) + (b.size.Length() / 2f));
+            }
+        }
+
+        Physics2D.RaycastAllNonAlloc(start, dir, reach + 0.01f, PathHits, Physics2D.AllLayers);
+        return PathHits;
+    }
+
     // Spends the projectile on the first of the things it touched, in the order its path met them.
     protected void Settle()
     {
@@ -205,7 +226,7 @@ public class Shell : Behaviour
         var best = float.PositiveInfinity;
         var start = hasFlown ? flightFrom : Transform.Position.XY();
         var dir = Direction.XY();
-        RaycastHit2D[]? ray = null;
+        List<RaycastHit2D>? ray = null;
         foreach (var c in touched)
         {
             // A contact that has stopped counting since (a foe's shield broken, a collider gone) is skipped.
@@ -214,7 +235,7 @@ public class Shell : Behaviour
                 continue;
             }
 
-            ray ??= Physics2D.RaycastAll(start, dir, float.PositiveInfinity, Physics2D.AllLayers);
+            ray ??= PathThrough(start, dir);
             var d = float.PositiveInfinity;
             foreach (var hit in ray)
             {

@@ -18,6 +18,7 @@ public class Shell_Arrow : Shell
     {
         this.power = Math.Max(0, power);
         this.from = from;
+        SideContacts.Join(GameObject, from);
 
         // A stuck arrow goes with what it is stuck in; one still flying by then has missed.
         this.DelayDoSecond(LifeSeconds, () =>

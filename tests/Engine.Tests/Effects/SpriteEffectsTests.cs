@@ -91,6 +91,95 @@ public sealed class SpriteEffectsTests
         Assert.Single(host.DrawList.Items, i => i.Source == r);
     }
 
+    [Fact]
+    public void ABlastOfWoundsIsPaintedAFewAFrameAndEachLimbKeepsItsMarksMeanwhile()
+    {
+        var limbs = new List<SpriteRenderer>();
+        for (var i = 0; i < 20; i++)
+        {
+            var r = new GameObject($"limb{i}").AddComponent<SpriteRenderer>();
+            r.Sprite = Limb();
+            r.Shader = LimbShader();
+            r.Material.SetFloat("_WoundFade", 0f);
+            limbs.Add(r);
+        }
+
+        int Marked() => limbs.Count(r => host.DrawList.Items.Count(i => i.Source == r) == 2);
+        var share = OverlayBaker.PaintSecondsPerFrame;
+        OverlayBaker.PaintSecondsPerFrame = 0;
+        try
+        {
+            // Nothing painted yet: every limb asks at once; the frame paints its few and the rest wait their turn.
+            foreach (var r in limbs)
+            {
+                r.Material.EnableKeyword("WOUND_LIGHT");
+            }
+
+            host.Step();
+            Assert.Equal(OverlayBaker.PaintsPerFrameAlways, Marked());
+            host.Step();
+            Assert.Equal(2 * OverlayBaker.PaintsPerFrameAlways, Marked());
+            host.Step();
+            Assert.Equal(limbs.Count, Marked());
+
+            // A heavier wound waits too, and the limb shows its lighter marks until then.
+            var light = host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Texture;
+            foreach (var r in limbs)
+            {
+                r.Material.EnableKeyword("WOUND_HEAVY");
+            }
+
+            host.Step();
+            Assert.Equal(limbs.Count, Marked());
+            Assert.Same(light, host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Texture);
+            Assert.Equal("WOUND_LIGHT", host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Tag);
+            host.Step(2);
+            Assert.NotSame(light, host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Texture);
+            Assert.Equal("WOUND_LIGHT WOUND_HEAVY", host.DrawList.Items.Where(i => i.Source == limbs[^1]).Last().Tag);
+        }
+        finally
+        {
+            OverlayBaker.PaintSecondsPerFrame = share;
+        }
+    }
+
+    [Fact]
+    public void MarksOnASpriteOfABigPageComeOnceThePageIsReadOffTheFrame()
+    {
+        var page = new PngImage(600, 600);
+        for (var y = 0; y < 4; y++)
+        {
+            for (var x = 0; x < 2; x++)
+            {
+                page.SetPixel(x, y, new Color(0.8f, 0.8f, 0.8f));
+            }
+        }
+
+        var r = new GameObject("arm").AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(page.ToTexture("page"), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f) { Name = "on-page" };
+        r.Shader = LimbShader();
+        r.Material.SetFloat("_WoundFade", 0f);
+        r.Material.EnableKeyword("WOUND_HEAVY");
+
+        // The first frame starts reading the page and draws the bare sprite.
+        host.Step();
+        Assert.Single(host.DrawList.Items, i => i.Source == r);
+
+        var frames = 0;
+        while (host.DrawList.Items.Count(i => i.Source == r) < 2 && frames++ < 500)
+        {
+            Thread.Sleep(2);
+            host.Step();
+        }
+
+        var marks = host.DrawList.Items.Where(i => i.Source == r).ToList();
+        Assert.Equal(2, marks.Count);
+        Assert.Equal("WOUND_HEAVY", marks[1].Tag);
+        var pixels = PngImage.Decode(marks[1].Texture!.Png);
+        Assert.Equal((4, 4), (pixels.Width, pixels.Height));
+        Assert.Equal(0f, pixels.GetPixel(3, 1).a);
+    }
+
     /// <summary>The renderer draws its sprite, then the overlay over it in the same place.</summary>
     private DrawItem Overlay(SpriteRenderer r)
     {

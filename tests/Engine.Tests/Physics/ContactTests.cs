@@ -90,6 +90,64 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(["trigger-enter:zone", "trigger-exit:zone"], ballRecorder.Events);
     }
 
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(3, 0, true)]
+    [InlineData(3, 4, true)]
+    [InlineData(3, 3, false)]
+    public void OnlyASharedContactGroupKeepsTwoCollidersApart(int zoneGroup, int ballGroup, bool meet)
+    {
+        // A trigger zone and a solid shelf under it: a shared group must keep the ball out of both.
+        var zone = PhysicsWorld.Box("zone", Vector2.Zero, new Vector2(2f, 2f), null);
+        zone.GetComponent<Collider2D>()!.IsTrigger = true;
+        zone.GetComponent<Collider2D>()!.ContactGroup = zoneGroup;
+        var shelf = PhysicsWorld.Box("shelf", new Vector2(0f, -3f), new Vector2(4f, 0.5f), null);
+        shelf.GetComponent<Collider2D>()!.ContactGroup = zoneGroup;
+        var ball = PhysicsWorld.Ball("ball", new Vector2(0f, 3f), 0.25f);
+        ball.GetComponent<Collider2D>()!.ContactGroup = ballGroup;
+        var recorder = ball.AddComponent<ContactRecorder>();
+
+        w.Steps(120);
+
+        if (meet)
+        {
+            Assert.Equal(["trigger-enter:zone", "trigger-exit:zone", "enter:shelf"], recorder.Events);
+            Assert.True(ball.Transform.Position.Y > -3f, "the shelf holds the ball");
+        }
+        else
+        {
+            Assert.Empty(recorder.Events);
+            Assert.True(ball.Transform.Position.Y < -4f, "the ball falls through its own group");
+        }
+    }
+
+    [Fact]
+    public void JoiningTheGroupOfATouchingColliderEndsTheContactAndLeavingRestoresIt()
+    {
+        var ground = PhysicsWorld.Ground();
+        var crate = PhysicsWorld.Box("crate", new Vector2(0f, 0.5f), Vector2.One);
+        var recorder = crate.AddComponent<ContactRecorder>();
+        ground.GetComponent<Collider2D>()!.ContactGroup = 7;
+        w.Steps(20);
+        Assert.Equal(["enter:ground"], recorder.Events);
+
+        var a = crate.GetComponent<Collider2D>()!;
+        a.ContactGroup = 7;
+        Assert.Equal(7, a.ContactGroup);
+        w.Steps(1);
+        Assert.Equal(["enter:ground", "exit:ground"], recorder.Events);
+        w.Steps(30);
+        Assert.True(crate.Transform.Position.Y < -1f, "a shared group passes through");
+
+        var rb = crate.GetComponent<Rigidbody2D>()!;
+        rb.Position = new Vector2(0f, 1f);
+        rb.Velocity = Vector2.Zero;
+        a.ContactGroup = 0;
+        w.Steps(40);
+        Assert.Equal(["enter:ground", "exit:ground", "enter:ground"], recorder.Events);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void AColliderOnAChildAlsoTellsItsBodysObject()
     {

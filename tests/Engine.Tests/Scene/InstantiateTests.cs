@@ -38,6 +38,71 @@ public sealed class InstantiateTests
     }
 
     [Fact]
+    public void ListsArraysAndRecordsAreCopiedDeepWithReferencesRemapped()
+    {
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("root");
+        var child = GameObject.CreateTemplate("child");
+        child.Transform.SetParent(template.Transform, false);
+        var holder = template.AddComponent<Holder>();
+        holder.numbers = [1f, 2f, 3f];
+        holder.points = [new Vector2(1f, 2f)];
+        holder.names = ["a", "b"];
+        holder.objects = [child, outside];
+        holder.record = new Entry { weight = 5f, tags = [7, 8], target = child };
+        holder.records = [new Entry { weight = 1f, tags = [1] }, null];
+        holder.recordList = [new Entry { weight = 2f, target = outside }];
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Holder>()!;
+        var cloneChild = copy.Transform.GetChild(0).GameObject;
+
+        Assert.Equal([1f, 2f, 3f], copy.numbers);
+        Assert.NotSame(holder.numbers, copy.numbers);
+        Assert.Equal([new Vector2(1f, 2f)], copy.points);
+        Assert.NotSame(holder.points, copy.points);
+        Assert.Equal(["a", "b"], copy.names);
+        Assert.Equal([cloneChild, outside], copy.objects);
+        Assert.NotSame(holder.record, copy.record);
+        Assert.Equal(5f, copy.record!.weight);
+        Assert.Equal([7, 8], copy.record.tags);
+        Assert.NotSame(holder.record.tags, copy.record.tags);
+        Assert.Same(cloneChild, copy.record.target);
+        Assert.Equal(2, copy.records!.Length);
+        Assert.NotSame(holder.records![0], copy.records[0]);
+        Assert.Equal([1], copy.records[0]!.tags);
+        Assert.Null(copy.records[1]);
+        Assert.Same(outside, Assert.Single(copy.recordList!).target);
+        Assert.NotSame(holder.recordList![0], copy.recordList![0]);
+
+        // Changing the copy leaves the template as it was.
+        copy.numbers.Add(4f);
+        copy.points[0] = Vector2.Zero;
+        copy.record.tags.Add(9);
+        Assert.Equal([1f, 2f, 3f], holder.numbers);
+        Assert.Equal(new Vector2(1f, 2f), holder.points[0]);
+        Assert.Equal([7, 8], holder.record.tags);
+    }
+
+    [Serializable]
+    public sealed class Entry
+    {
+        public float weight;
+        public List<int> tags = [];
+        public GameObject? target;
+    }
+
+    public sealed class Holder : Behaviour
+    {
+        public List<float> numbers = [];
+        public Vector2[] points = [];
+        public List<string> names = [];
+        public List<GameObject> objects = [];
+        public Entry? record;
+        public Entry?[]? records;
+        public List<Entry>? recordList;
+    }
+
+    [Fact]
     public void TemplatesRunNoCallbacksAndClonesAwakeOnceEverythingIsInPlace()
     {
         var template = GameObject.CreateTemplate("root");

@@ -87,6 +87,33 @@ public sealed class ProjectileTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<Shell>());
     }
 
+    [Fact]
+    public void AShotNeverMeetsTheLimbsOfItsOwnSideInThePhysicsButMeetsAFoes()
+    {
+        var friend = world.Person(From.Player, 2f, extraLimbs: 2);
+        var foe = world.Person(From.Enemy, 4f);
+        var shot = world.Shoot(world.BulletTemplate, From.Player, 7, 0f, rotation: WeaponWorld.TowardPlusX);
+        var shotCollider = shot.GetComponentInChildren<Collider2D>()!;
+        var friendLimbs = friend.People.GetComponentsInChildren<Collider2D>();
+        var foeTorso = foe.People.center!.GetComponent<Collider2D>()!;
+
+        // Step through the friend: the shot overlaps its limbs but no pair is ever made with them.
+        var overlapped = false;
+        for (var i = 0; i < 60 && shot.IsAlive() && !shot.isSpent; i++)
+        {
+            world.Steps();
+            overlapped |= friendLimbs.Any(c => c.Bounds.Overlaps(shotCollider.Bounds));
+            Assert.DoesNotContain(friendLimbs, c => c.IsTouching(shotCollider));
+        }
+
+        Assert.True(overlapped, "the shot flew through the friend");
+        Assert.Equal(SideContacts.GroupOf(From.Player), shotCollider.ContactGroup);
+        Assert.All(friendLimbs, c => Assert.Equal(shotCollider.ContactGroup, c.ContactGroup));
+        Assert.NotEqual(shotCollider.ContactGroup, foeTorso.ContactGroup);
+        Assert.True(foe.Life < WeaponWorld.PersonLife, "the foe was hit");
+        Assert.Equal(WeaponWorld.PersonLife, friend.Life);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(3, true)]
