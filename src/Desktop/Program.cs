@@ -24,18 +24,20 @@ foreach (var note in options.Notes)
     Console.Error.WriteLine(note);
 }
 
-// The bundle is read while the window opens: both take about a tenth of a second. Nothing else touches the
-// engine until the bundle is in.
-var loading = Task.Run(DesktopBundle.Load);
+// The bundle, the tables and the main scene's template are read while the window opens: both take about a
+// tenth of a second. Nothing else touches the engine until they are in.
+AssetBundle.TextureLoaded = TextureDecodes.Start;
+var loading = Task.Run(() => (Bundle: DesktopBundle.Load(), MainTemplate: options.Scene == MainScene.Name ? MainScene.TryRead() : null));
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampling.Wanted(options.Extra, Multisampling.HasGpu()) ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
 
 AssetBundle bundle;
+GameObject? mainTemplate;
 try
 {
-    bundle = loading.GetAwaiter().GetResult();
+    (bundle, mainTemplate) = loading.GetAwaiter().GetResult();
 }
 catch (InvalidDataException ex)
 {
@@ -62,7 +64,7 @@ try
     GameSet.DebugTablesRequested = options.Extra.ContainsKey(DesktopOptions.DebugTables);
     if (options.Scene == MainScene.Name)
     {
-        MainScene.Build();
+        MainScene.Build(template: mainTemplate);
     }
     else
     {
