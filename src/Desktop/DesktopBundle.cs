@@ -15,15 +15,19 @@ internal static class DesktopBundle
         var tables = Engine.Resources.Load<TextAsset>(GameTexts.MatterPath)
             ?? throw new InvalidDataException($"The configuration tables ({GameTexts.MatterPath}) are missing from the resources.");
         var bundle = GameSet.instance.assetBundle ??= GameSet.LoadBundle();
+        Matter matter;
         try
         {
             // Read once, here: the game takes these tables when it starts.
-            GameSet.instance.preparedMatter = GameSet.ReadMatter(tables.Bytes, bundle);
+            matter = GameSet.instance.preparedMatter = GameSet.ReadMatter(tables.Bytes, bundle);
         }
         catch (TemplateFormatException ex)
         {
             throw new InvalidDataException($"The configuration tables ({GameTexts.MatterPath}) cannot be read: {ex.Message}", ex);
         }
+
+        // The music starts with the main page: unpacked here, it is in the bundle's cache when the page asks.
+        _ = bundle.LoadAsset<AudioClip>(matter.BGM_Url);
 
         GUI.DefaultFont ??= bundle.LoadAsset<Engine.Font>(GameTexts.UiFontPath);
         return bundle;

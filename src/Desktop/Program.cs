@@ -4,6 +4,11 @@ using Sandbrawl.Desktop;
 using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
+// The bundle and the tables are read on a worker from the start, and the main scene's template after them,
+// while the options are checked and the window opens (about a tenth of a second each). Nothing else touches
+// the engine until they are in.
+AssetBundle.TextureLoaded = TextureDecodes.Start;
+var loading = Task.Run(DesktopBundle.Load);
 var scenes = SceneCatalog.Find();
 DesktopOptions options;
 List<ScriptedPointer.Drag>? drags;
@@ -24,10 +29,7 @@ foreach (var note in options.Notes)
     Console.Error.WriteLine(note);
 }
 
-// The bundle, the tables and the main scene's template are read while the window opens: both take about a
-// tenth of a second. Nothing else touches the engine until they are in.
-AssetBundle.TextureLoaded = TextureDecodes.Start;
-var loading = Task.Run(() => (Bundle: DesktopBundle.Load(), MainTemplate: options.Scene == MainScene.Name ? MainScene.TryRead() : null));
+var reading = loading.ContinueWith(_ => options.Scene == MainScene.Name ? MainScene.TryRead() : null, TaskScheduler.Default);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampling.Wanted(options.Extra, Multisampling.HasGpu()) ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
@@ -37,7 +39,8 @@ AssetBundle bundle;
 GameObject? mainTemplate;
 try
 {
-    (bundle, mainTemplate) = loading.GetAwaiter().GetResult();
+    bundle = loading.GetAwaiter().GetResult();
+    mainTemplate = reading.GetAwaiter().GetResult();
 }
 catch (InvalidDataException ex)
 {
