@@ -49,7 +49,7 @@ public sealed class BlastBench : IBenchScenario
         var kinds = matter.allPeople.Where(p => ResourceManager.Instance.LoadRes<GameObject>(p.playerPeople_Url)?.GetComponent<People_Toilet>() is null).ToList();
 
         // A first round warms the code up, then the measured one starts afresh.
-        Round(host, matter, kinds, mine.ID, node, count, mines, new Random(seed + 1), frames / 2, null);
+        Round(host, matter, kinds, mine.ID, node, count, mines, new Random(seed + 1), frames / 2, null, null);
         set.isFighting = false;
         manager.allPlayer.Clear();
         manager.allEnemy.Clear();
@@ -58,19 +58,26 @@ public sealed class BlastBench : IBenchScenario
         host.Step();
 
         var times = new List<double>(frames);
-        var measured = Round(host, matter, kinds, mine.ID, node, count, mines, new Random(seed), frames, times);
+        var cpu = new List<double>(frames);
+        var measured = Round(host, matter, kinds, mine.ID, node, count, mines, new Random(seed), frames, times, cpu);
         var left = EngineObject.FindObjectsOfType<Boom>().Count(b => !b.IsDestroyed);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst {times.Max():F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {Stats.Median(times):F3} ms"));
         var sorted = times.Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame p90 {sorted[(int)(sorted.Length * 0.9)]:F3} p99 {sorted[(int)(sorted.Length * 0.99)]:F3} ms over {frames} frames"));
+        if (ThreadClock.Available)
+        {
+            // On a shared machine a frame's wall time also counts waiting for a core; its processor time does not.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame cpu worst {cpu.Max():F3} ms, median {Stats.Median(cpu):F3} ms (the frame thread's processor time)"));
+        }
+
         Console.WriteLine($"{mines - left} of {mines} mines went off; living: players {manager.allPlayer.Count}, enemies {manager.allEnemy.Count} of {count}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated {measured.AllocatedKb / frames:F1} KB per frame; collections gen0 {measured.Gen0}, gen1 {measured.Gen1}, gen2 {measured.Gen2} over {frames} frames"));
         return 0;
     }
 
-    private static (double AllocatedKb, int Gen0, int Gen1, int Gen2) Round(HeadlessHost host, Matter m, List<PeopleConfig> kinds, string mineId, Transform node, int count, int mines, Random random, int frames, List<double>? times)
+    private static (double AllocatedKb, int Gen0, int Gen1, int Gen2) Round(HeadlessHost host, Matter m, List<PeopleConfig> kinds, string mineId, Transform node, int count, int mines, Random random, int frames, List<double>? times, List<double>? cpu)
     {
         Place(m, kinds, node, count, random);
         Boom? first = null;
@@ -92,12 +99,20 @@ public sealed class BlastBench : IBenchScenario
         var gen1 = GC.CollectionCount(1);
         var gen2 = GC.CollectionCount(2);
         GameSet.instance.isFighting = true;
-        first?.BoomSelf();
         for (var i = 0; i < frames; i++)
         {
+            var cpuStart = ThreadClock.Milliseconds;
             var sw = Stopwatch.StartNew();
+
+            // The first blast counts in the first frame, as when a shot sets a mine off.
+            if (i == 0)
+            {
+                first?.BoomSelf();
+            }
+
             host.Step();
             times?.Add(sw.Elapsed.TotalMilliseconds);
+            cpu?.Add(ThreadClock.Milliseconds - cpuStart);
         }
 
         return ((GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0, GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);

@@ -33,7 +33,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     public PhysicsSystem()
     {
-        aether = new AWorld(ToAether(Physics2D.Gravity));
+        aether = new AWorld(new FilteredBroadPhase()) { Gravity = ToAether(Physics2D.Gravity) };
         exclusions = new CollisionExclusions();
         contacts = new ContactTracker(aether, exclusions);
         shapes = new ColliderBuilder(this, aether);

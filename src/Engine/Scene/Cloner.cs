@@ -216,6 +216,10 @@ internal sealed class CloneMap
 {
     private static readonly ConcurrentDictionary<Type, Func<object>> Makers = new();
 
+    private const int CopiesBeforeCompiling = 32;
+
+    private static readonly ConcurrentDictionary<Type, int> RecordCopies = new();
+
     // Per list type: a copy of a list of plain values, or an empty list of the same capacity to fill.
     private static readonly ConcurrentDictionary<Type, ListKind> Lists = new();
 
@@ -278,7 +282,20 @@ internal sealed class CloneMap
         if (SerializableFields.IsRecordType(type))
         {
             var copy = Makers.GetOrAdd(type, t => Expression.Lambda<Func<object>>(Expression.New(t)).Compile())();
-            Cloner.CopyFields(value, copy, this);
+
+            // A record type copied often gets a compiled copier, which boxes nothing; making one costs more than
+            // a few copies by reflection, so a type seen only at start-up keeps to those.
+            if (RecordCopies.AddOrUpdate(type, 1, static (_, n) => n + 1) > CopiesBeforeCompiling)
+            {
+                Cloner.CopyFields(value, copy, this);
+            }
+            else
+            {
+                foreach (var f in SerializableFields.For(type))
+                {
+                    f.SetValue(copy, CloneValue(f.GetValue(value)));
+                }
+            }
 
             if (copy is IAfterLoad after)
             {
@@ -296,21 +313,21 @@ internal sealed class CloneMap
 /// <summary>How a list type is copied: whole, when it holds plain values, or into a new list made here.</summary>
 internal sealed record ListKind(Func<IList, IList>? CopyPlain, Func<int, IList> Make)
 {
+    private const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Static;
+
     public static ListKind For(Type listType)
     {
+        // Delegates to generic methods, not compiled expressions: they cost no more than any other first call.
         var element = listType.GetGenericArguments()[0];
-        var count = Expression.Parameter(typeof(int), "count");
-        var make = Expression.Lambda<Func<int, IList>>(Expression.New(listType.GetConstructor([typeof(int)])!, count), count).Compile();
-        if (!Cloner.IsPlainValue(element))
-        {
-            return new ListKind(null, make);
-        }
-
-        // new List<T>(source) copies the items in one go, without boxing them.
-        var source = Expression.Parameter(typeof(IList), "source");
-        var enumerable = typeof(IEnumerable<>).MakeGenericType(element);
-        var copy = Expression.Lambda<Func<IList, IList>>(
-            Expression.New(listType.GetConstructor([enumerable])!, Expression.Convert(source, enumerable)), source).Compile();
+        var make = typeof(ListKind).GetMethod(nameof(MakeList), Own)!.MakeGenericMethod(element).CreateDelegate<Func<int, IList>>();
+        var copy = Cloner.IsPlainValue(element)
+            ? typeof(ListKind).GetMethod(nameof(CopyList), Own)!.MakeGenericMethod(element).CreateDelegate<Func<IList, IList>>()
+            : null;
         return new ListKind(copy, make);
     }
+
+    private static IList MakeList<T>(int capacity) => new List<T>(capacity);
+
+    // The items go over in one copy, without boxing them.
+    private static IList CopyList<T>(IList source) => new List<T>((List<T>)source);
 }

@@ -38,6 +38,17 @@ public class Boom : Behaviour
     /// <summary>The draw of a chain's delays; tests give a seeded one.</summary>
     public static Random chainRandom = Random.Shared;
 
+    /// <summary>
+    /// How many explosives may go off by proximity in one physics step. A fight can start with a row of mines
+    /// under the foes' feet; the others go off in the next steps, a few hundredths of a second later, so one
+    /// frame does not carry every blast and its thrown bodies.
+    /// </summary>
+    public const int ProximityBlastsPerStep = 2;
+
+    private static readonly WeakReference<World?> BlastWorld = new(null);
+    private static float blastStep = float.NaN;
+    private static int blastsThisStep;
+
     // Shared probes: every explosive queries during the physics step, one at a time.
     protected static readonly List<Collider2D> Probe = [];
     private static readonly List<Body> Limbs = [];
@@ -78,8 +89,16 @@ public class Boom : Behaviour
             return;
         }
 
-        if (AnyFoeWithin(TriggerRange))
+        if (blastStep != Time.fixedTime || !BlastWorld.TryGetTarget(out var world) || world != World.Current)
         {
+            BlastWorld.SetTarget(World.Current);
+            blastStep = Time.fixedTime;
+            blastsThisStep = 0;
+        }
+
+        if (blastsThisStep < ProximityBlastsPerStep && AnyFoeWithin(TriggerRange))
+        {
+            blastsThisStep++;
             BoomSelf();
         }
     }

@@ -81,6 +81,21 @@ public sealed class InstantiateTests
         Assert.Equal([1f, 2f, 3f], holder.numbers);
         Assert.Equal(new Vector2(1f, 2f), holder.points[0]);
         Assert.Equal([7, 8], holder.record.tags);
+
+        // Copied often, a record type is copied another way: the copies stay just as deep.
+        Holder later = copy;
+        for (var i = 0; i < 60; i++)
+        {
+            later = EngineObject.Instantiate(template).GetComponent<Holder>()!;
+        }
+
+        Assert.NotSame(holder.record, later.record);
+        Assert.Equal(5f, later.record!.weight);
+        Assert.NotSame(holder.record.tags, later.record.tags);
+        Assert.Equal([7, 8], later.record.tags);
+        Assert.Same(later.Transform.GetChild(0).GameObject, later.record.target);
+        Assert.NotSame(holder.records![0], later.records![0]);
+        Assert.Same(outside, later.recordList![0].target);
     }
 
     [Serializable]

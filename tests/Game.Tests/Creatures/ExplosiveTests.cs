@@ -36,6 +36,31 @@ public sealed class ExplosiveTests : IDisposable
     }
 
     [Fact]
+    public void MinesUnderManyFoesAtTheStartGoOffAFewAStepAndAllWithinTheNextSteps()
+    {
+        // Far apart, so no blast reaches another mine or foe: only proximity sets them off.
+        var mines = Enumerable.Range(0, 5).Select(i => s.Boom(From.Player, CreatureScene.Mine, i * 12f)).ToList();
+        foreach (var i in Enumerable.Range(0, 5))
+        {
+            s.People(From.Enemy, (i * 12f) + 0.2f);
+        }
+
+        s.Steps(3);
+        Assert.DoesNotContain(mines, m => m.isBoom);
+
+        s.Fighting = true;
+        var goneAfter = new List<int>();
+        for (var step = 0; step < 3; step++)
+        {
+            s.Steps();
+            goneAfter.Add(mines.Count(m => m.isBoom));
+        }
+
+        Assert.Equal([Boom.ProximityBlastsPerStep, 2 * Boom.ProximityBlastsPerStep, 5], goneAfter);
+        Assert.Equal(5, s.Bangs());
+    }
+
+    [Fact]
     public void AMinePlacedInTheFightSeesPeoplePlacedWithItWhereTheyStand()
     {
         // Placed in one frame: the person's bodies must not be looked for where its template had them (at the mine).
