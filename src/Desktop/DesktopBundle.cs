@@ -26,8 +26,13 @@ internal static class DesktopBundle
             throw new InvalidDataException($"The configuration tables ({GameTexts.MatterPath}) cannot be read: {ex.Message}", ex);
         }
 
-        // The music starts with the main page: unpacked here, it is in the bundle's cache when the page asks.
+        // The main page opens on the first map with its music: read here, they are in the bundle's cache when
+        // the page asks, and the map's large images are already decoding.
         _ = bundle.LoadAsset<AudioClip>(matter.BGM_Url);
+        if (matter.allMap.FirstOrDefault() is { } first)
+        {
+            _ = bundle.LoadAsset<GameObject>(first.Map_Url);
+        }
 
         GUI.DefaultFont ??= bundle.LoadAsset<Engine.Font>(GameTexts.UiFontPath);
         return bundle;
