@@ -105,7 +105,14 @@ public sealed class EndingsBench : IBenchScenario
         var manager = set.gameManager!;
         var matter = set.matter!;
         set.gameKind = GameKind.SandBox;
-        set.mapId = matter.allMap.FirstOrDefault(m => m.ID == mapId)?.ID ?? mapId;
+        if (matter.allMap.All(m => m.ID != mapId))
+        {
+            // Without its map a battle has no ground and would fall for ever instead of ending.
+            Console.WriteLine($"{mapId} {size} {seed} no-map (maps: {string.Join(", ", matter.allMap.Select(m => m.ID))})");
+            return 1;
+        }
+
+        set.mapId = mapId;
         manager.HideAllUI();
         manager.SetMapState();
         host.Step();
