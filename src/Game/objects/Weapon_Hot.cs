@@ -34,8 +34,37 @@ public class Weapon_Hot : Weapon_F
         }
 
         var muzzle = fireNode.IsAlive() ? fireNode : gun.Transform;
-        var shot = Instantiate(shell, muzzle.Position, muzzle.Rotation);
+        var shot = Instantiate(shell, PointBlank(gun.father!, muzzle), muzzle.Rotation);
         shot.Init(gun.Power, gun.father.from);
         return shot;
+    }
+
+    /// <summary>How far short of its foe's centre a point-blank shot starts.</summary>
+    public const float PointBlankShortOfFoe = 0.25f;
+
+    /// <summary>
+    /// Where the shot starts: the muzzle, or, when the holder is pressed so close to its foe that the muzzle
+    /// reaches past it, a point on the line of fire just short of the foe, so the shot goes into the foe and
+    /// not away from it (two fighters backed against each other and a prop would otherwise never end).
+    /// </summary>
+    private static Vector3 PointBlank(People holder, Transform muzzle)
+    {
+        var at = muzzle.Position;
+        if (holder.AtkTarget is not { } foe || !foe.IsAlive() || !foe.center.IsAlive() || !holder.center.IsAlive())
+        {
+            return at;
+        }
+
+        var dir = (-Vector3.Transform(Vector3.UnitX, muzzle.Rotation)).XY().SafeNormalize();
+        var centre = holder.center!.Position;
+        var toMuzzle = Vector2.Dot(at.XY() - centre, dir);
+        var toFoe = Vector2.Dot(foe.center!.Position - centre, dir);
+        if (toFoe <= 0f || toFoe >= toMuzzle)
+        {
+            return at;
+        }
+
+        var back = toMuzzle - MathF.Max(0f, toFoe - PointBlankShortOfFoe);
+        return at - new Vector3(dir * back, 0f);
     }
 }

@@ -57,6 +57,32 @@ public sealed class ProjectileTests : IDisposable
         Assert.Equal(muzzle.Y, shot.Transform.Position.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(LookForword.Right, 0.1f, true)]
+    [InlineData(LookForword.Left, -0.1f, true)]
+    [InlineData(LookForword.Right, 0.4f, true)]
+    [InlineData(LookForword.Right, 3f, false)]
+    public void AGunPressedAgainstItsFoeShootsIntoItNotPastIt(LookForword facing, float foeX, bool pointBlank)
+    {
+        var holder = world.Person(From.Player, 0f);
+        holder.People.SetWeaponState(WeaponWorld.Gun, true);
+        holder.People.SetLookFor(facing);
+        var foe = world.Person(From.Enemy, foeX);
+        holder.People.AtkTarget = foe.People;
+        world.Steps();
+        var muzzle = Assert.IsType<Weapon_Hot>(holder.People.usingWeapon).fireNode!.Position;
+
+        // The muzzle reaches past a foe this close: the shot starts on the line of fire just short of the foe.
+        holder.People.Atk();
+        var shot = Assert.Single(EngineObject.FindObjectsOfType<Shell>());
+        Assert.Equal(muzzle.Y, shot.Transform.Position.Y, 0.001f);
+        var expected = pointBlank ? MathF.Sign(foeX) * MathF.Max(0f, MathF.Abs(foeX) - Weapon_Hot.PointBlankShortOfFoe) : muzzle.X;
+        Assert.Equal(expected, shot.Transform.Position.X, 0.01f);
+
+        world.Seconds(0.5f);
+        Assert.True(foe.Life < WeaponWorld.PersonLife, "the foe was hit");
+    }
+
     [Fact]
     public void AGunIgnoresTheEndOfTheAttack()
     {
