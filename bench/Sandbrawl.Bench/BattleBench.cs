@@ -82,7 +82,7 @@ public sealed class BattleBench : IBenchScenario
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame cpu {m.CpuMedian:F3} ms (the frame thread's processor time, median over the same frames)"));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"of a frame on average, {m.LibraryMsPerFrame:F3} ms inside the simulation library's step"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"of a frame on average, {m.LibraryMsPerFrame:F3} ms inside the simulation library's step and {m.LayerMsPerFrame:F3} ms in the rest of the physics step (contact delivery included); building the draw list {m.DrawListMedian:F3} ms (median over the timed frames)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated {m.AllocatedKbPerFrame:F1} KB per frame; collections gen0 {m.Gen0}, gen1 {m.Gen1}, gen2 {m.Gen2} over {m.Frames} frames ({m.Frames * Time.deltaTime:F0} s of game time)"));
         Console.WriteLine($"living each second: {string.Join(' ', m.LivingEachSecond)}");
     }
@@ -134,6 +134,8 @@ public sealed class BattleBench : IBenchScenario
         double Max,
         double AllocatedKbPerFrame,
         double LibraryMsPerFrame,
+        double LayerMsPerFrame,
+        double DrawListMedian,
         int Gen0,
         int Gen1,
         int Gen2,
@@ -204,6 +206,7 @@ public sealed class BattleBench : IBenchScenario
             var aliveAtStart = Living;
             var counted = new List<double>(frames);
             var cpu = new List<double>(frames);
+            var drawing = new List<double>(frames);
             var living = new List<int>();
             var gen0 = GC.CollectionCount(0);
             var gen1 = GC.CollectionCount(1);
@@ -211,6 +214,7 @@ public sealed class BattleBench : IBenchScenario
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var physics = host.World.GetSystem<PhysicsSystem>();
             var libraryTicks = physics.SimulationTicks;
+            var stepTicks = physics.StepTicks;
             var run = 0;
             var perSecond = Math.Max(1, (int)Math.Round(1f / Time.deltaTime));
             for (; run < frames; run++)
@@ -229,6 +233,7 @@ public sealed class BattleBench : IBenchScenario
                 {
                     counted.Add(ms);
                     cpu.Add(ThreadClock.Milliseconds - cpuStart);
+                    drawing.Add(host.LastFrameTimes.DrawList * 1000.0);
                 }
 
                 if (run % perSecond == 0)
@@ -239,6 +244,7 @@ public sealed class BattleBench : IBenchScenario
 
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var libraryMs = (physics.SimulationTicks - libraryTicks) * 1000.0 / Stopwatch.Frequency;
+            var layerMs = ((physics.StepTicks - stepTicks) * 1000.0 / Stopwatch.Frequency) - libraryMs;
             var sorted = counted.Order().ToArray();
             double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
             return new Measured(
@@ -254,6 +260,8 @@ public sealed class BattleBench : IBenchScenario
                 sorted.Length == 0 ? 0 : sorted[^1],
                 run == 0 ? 0 : bytes / 1024.0 / run,
                 run == 0 ? 0 : libraryMs / run,
+                run == 0 ? 0 : layerMs / run,
+                Stats.Median(drawing),
                 GC.CollectionCount(0) - gen0,
                 GC.CollectionCount(1) - gen1,
                 GC.CollectionCount(2) - gen2,

@@ -1,71 +1,43 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Sandbrawl.Bench;
 
-/// <summary>Cold start of the desktop program to its first drawn frame (needs a display; runs under Xvfb if there is none).</summary>
+/// <summary>
+/// Cold start of the desktop program to its first frame shown in the window (needs a display; runs under Xvfb
+/// if there is none): the median of several runs and their spread. Option: --runs R (9).
+/// </summary>
 public sealed class StartupBench : IBenchScenario
 {
+    private const string FirstFrame = "first frame ";
+
     public string Name => "startup";
 
-    public string Description => "cold start to the first drawn frame (median of 5 runs)";
+    public string Description => "cold start to the first drawn frame (median and spread of --runs R, 9)";
 
     public int Run(string[] args)
     {
-        var root = AppContext.BaseDirectory;
-        var dir = new DirectoryInfo(root);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Sandbrawl.slnx")))
+        var dll = DesktopProgram.Find();
+        if (dll is null)
         {
-            dir = dir.Parent;
-        }
-
-        if (dir is null)
-        {
-            Console.Error.WriteLine("repository not found");
             return 1;
         }
 
-        var config = root.Contains("/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
-        var dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", config, "net10.0", "Sandbrawl.Desktop.dll");
-        if (!File.Exists(dll))
-        {
-            Console.Error.WriteLine($"build the desktop program first: dotnet build -c {config} src/Desktop");
-            return 1;
-        }
-
+        var runs = Math.Max(1, BenchSetup.Option(args, "--runs", 9));
         var times = new List<double>();
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < runs; i++)
         {
-            var useXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-            var info = new ProcessStartInfo(useXvfb ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (useXvfb)
-            {
-                foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
-                {
-                    info.ArgumentList.Add(a);
-                }
-            }
-
-            foreach (var a in new[] { dll, "--frames", "1", "--report-startup" })
-            {
-                info.ArgumentList.Add(a);
-            }
-
-            info.Environment["SANDBRAWL_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "sandbrawl-bench-" + Guid.NewGuid().ToString("N"));
-            using var p = Process.Start(info)!;
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("first frame ", StringComparison.Ordinal));
+            var output = DesktopProgram.Run(dll, ["--frames", "1", "--report-startup"]);
+            var line = output?.Split('\n').FirstOrDefault(l => l.StartsWith(FirstFrame, StringComparison.Ordinal));
             if (line is null)
             {
-                Console.Error.WriteLine(output + p.StandardError.ReadToEnd());
+                Console.Error.WriteLine(output ?? "the program failed");
                 return 1;
             }
 
-            times.Add(double.Parse(line.Split(' ')[2], CultureInfo.InvariantCulture) * 1000.0);
+            times.Add(double.Parse(line[FirstFrame.Length..].Split(' ')[0], CultureInfo.InvariantCulture) * 1000.0);
         }
 
-        Console.WriteLine($"startup {Stats.Median(times):F0} ms to the first frame");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup {Stats.Median(times):F0} ms to the first frame ({times.Min():F0}-{times.Max():F0} over {times.Count} runs)"));
         return 0;
     }
 }

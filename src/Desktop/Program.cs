@@ -4,6 +4,11 @@ using Sandbrawl.Desktop;
 using Sandbrawl.Engine;
 using Sandbrawl.Game;
 
+// The bundle and the tables are read on a worker from the start, and the main scene's template after them,
+// while the options are checked and the window opens (about a tenth of a second each). Nothing else touches
+// the engine until they are in.
+AssetBundle.TextureLoaded = TextureDecodes.Start;
+var loading = Task.Run(DesktopBundle.Load);
 var scenes = SceneCatalog.Find();
 DesktopOptions options;
 List<ScriptedPointer.Drag>? drags;
@@ -24,22 +29,26 @@ foreach (var note in options.Notes)
     Console.Error.WriteLine(note);
 }
 
-AssetBundle bundle;
-try
-{
-    bundle = DesktopBundle.Load();
-}
-catch (InvalidDataException ex)
-{
-    Console.Error.WriteLine($"The game cannot start: {ex.Message} Rebuild the content or reinstall the game.");
-    return 1;
-}
-
+var reading = loading.ContinueWith(_ => options.Scene == MainScene.Name ? MainScene.TryRead() : null, TaskScheduler.Default);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 var multisampled = Multisampling.Wanted(options.Extra, Multisampling.HasGpu());
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(1280, 720, "Sandbrawl");
 Raylib.SetExitKey(KeyboardKey.Null);
+
+AssetBundle bundle;
+GameObject? mainTemplate;
+try
+{
+    bundle = loading.GetAwaiter().GetResult();
+    mainTemplate = reading.GetAwaiter().GetResult();
+}
+catch (InvalidDataException ex)
+{
+    Raylib.CloseWindow();
+    Console.Error.WriteLine($"The game cannot start: {ex.Message} Rebuild the content or reinstall the game.");
+    return 1;
+}
 
 var input = new RaylibInputSource();
 Gamepads.Source = new RaylibGamepadSource();
@@ -66,7 +75,7 @@ try
     GameSet.DebugTablesRequested = options.Extra.ContainsKey(DesktopOptions.DebugTables);
     if (options.Scene == MainScene.Name)
     {
-        MainScene.Build();
+        MainScene.Build(template: mainTemplate);
     }
     else
     {
@@ -120,11 +129,6 @@ try
         renderer.PartialRedraw = redrawChanged && flat;
         host.Frame(delta);
         frames++;
-        if (frames == 1 && options.ReportStartup)
-        {
-            var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            Console.WriteLine($"first frame {since:F3} s");
-        }
 
         var last = options.Frames is { } n && frames >= n;
         if (last && options.Screenshot is not null)
@@ -142,6 +146,14 @@ try
         if (!renderer.OverlapPresent)
         {
             renderer.PresentPending();
+        }
+
+        // Counted once the frame is in the window (the first one does not wait for the next frame to go there).
+        if (frames == 1 && options.ReportStartup)
+        {
+            renderer.PresentPending();
+            var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Console.WriteLine($"first frame {since:F3} s");
         }
 
         pacer.EndFrame(Application.targetFrameRate);

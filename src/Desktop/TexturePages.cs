@@ -54,7 +54,7 @@ internal sealed unsafe class TexturePages : IDisposable
 
     private TextureRegion Upload(EngineTexture texture)
     {
-        var image = Raylib.LoadImageFromMemory(".png", texture.Png);
+        var image = TextureDecodes.Take(texture);
         if (image.Data == null)
         {
             return new TextureRegion(Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.One);

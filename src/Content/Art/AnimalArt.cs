@@ -56,23 +56,17 @@ public static class AnimalArt
 
     public static IReadOnlyList<SpriteArt> Build()
     {
-        var result = new List<SpriteArt>();
+        var jobs = new List<Func<SpriteArt>>();
         foreach (var a in All)
         {
-            result.Add(Draw(a, BodyPart).ToSprite(PartPath(a.Id, BodyPart), trim: true));
-            result.Add(Draw(a, HeadPart).ToSprite(PartPath(a.Id, HeadPart), trim: true));
-            result.Add(Draw(a, LegNear).ToSprite(PartPath(a.Id, LegNear), trim: true));
-            result.Add(Draw(a, LegFar).ToSprite(PartPath(a.Id, LegFar), trim: true));
-            result.Add(Draw(a, TailPart).ToSprite(PartPath(a.Id, TailPart), trim: true));
-            if (a.Shape == AnimalShape.Dragon)
-            {
-                result.Add(Draw(a, WingPart).ToSprite(PartPath(a.Id, WingPart), trim: true));
-            }
-
-            result.Add(Icon(a));
+            // The icons are the largest pictures: they start first.
+            jobs.Insert(0, () => Icon(a));
+            var parts = a.Shape == AnimalShape.Dragon ? new[] { BodyPart, HeadPart, LegNear, LegFar, TailPart, WingPart } : new[] { BodyPart, HeadPart, LegNear, LegFar, TailPart };
+            jobs.AddRange(parts.Select(part => (Func<SpriteArt>)(() => Draw(a, part).ToSprite(PartPath(a.Id, part), trim: true))));
         }
 
-        return result;
+        // The bundle is sorted by path, so the order of the list does not reach the built content.
+        return ArtJobs.Draw(jobs);
     }
 
     /// <summary>The drawer shows animal pictures at half their size, so their icons are twice as big as the others.</summary>

@@ -113,21 +113,22 @@ public static class MapArt
 
     public static IReadOnlyList<SpriteArt> Build()
     {
-        List<SpriteArt> sprites =
+        var sprites = ArtJobs.Draw(
         [
-            GrassBackdrop(), GrassGround(), Boulder(Grass.Rock, GrassRockShape, Palette.Stone), Crate(Grass.Crate, 1f), StoneWall(),
-            DesertBackdrop(), DesertGround(), Boulder(Desert.Rock, DesertRockShape, Palette.Sandstone), CactusArt(), Barrel(), Crate(Desert.Crate, 1.1f),
-            CityBackdrop(), CityGround(), Barrier(), Dumpster(), BrickWall(),
-            CentreFlagArt(),
-        ];
+            GrassBackdrop, GrassGround, () => Boulder(Grass.Rock, GrassRockShape, Palette.Stone), () => Crate(Grass.Crate, 1f), StoneWall,
+            DesertBackdrop, DesertGround, () => Boulder(Desert.Rock, DesertRockShape, Palette.Sandstone), CactusArt, Barrel, () => Crate(Desert.Crate, 1.1f),
+            CityBackdrop, CityGround, Barrier, Dumpster, BrickWall,
+            CentreFlagArt,
+        ]);
         var byPath = sprites.ToDictionary(s => s.Path);
-        var icons = new[] { (Layouts()[0], Grass.Icon), (Layouts()[1], Desert.Icon), (Layouts()[2], City.Icon) };
-        foreach (var (map, icon) in icons)
-        {
-            sprites.Add(MapIcon(map, icon, byPath));
-        }
-
-        return sprites;
+        var layouts = Layouts();
+        var icons = ArtJobs.Draw(
+        [
+            () => MapIcon(layouts[0], Grass.Icon, byPath),
+            () => MapIcon(layouts[1], Desert.Icon, byPath),
+            () => MapIcon(layouts[2], City.Icon, byPath),
+        ]);
+        return [.. sprites, .. icons];
     }
 
     // The whole map as laid out, seen from a little above the ground.

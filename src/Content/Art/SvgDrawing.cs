@@ -254,12 +254,18 @@ internal sealed class SvgDrawing
 
     private static (int X0, int Y0, int X1, int Y1) OpaqueBounds(SKBitmap bitmap)
     {
+        // Reads the pixels in place: asking for them one by one costs a native call each.
+        var pixels = bitmap.GetPixelSpan();
+        var stride = bitmap.RowBytes;
+        var bytes = bitmap.BytesPerPixel;
+        var alpha = AlphaOffset(bitmap.ColorType);
         int x0 = bitmap.Width, y0 = bitmap.Height, x1 = -1, y1 = -1;
         for (var y = 0; y < bitmap.Height; y++)
         {
+            var row = pixels.Slice(y * stride, bitmap.Width * bytes);
             for (var x = 0; x < bitmap.Width; x++)
             {
-                if (bitmap.GetPixel(x, y).Alpha == 0)
+                if (row[(x * bytes) + alpha] == 0)
                 {
                     continue;
                 }
@@ -273,6 +279,12 @@ internal sealed class SvgDrawing
 
         return x1 < 0 ? (0, 0, bitmap.Width - 1, bitmap.Height - 1) : (x0, y0, x1, y1);
     }
+
+    private static int AlphaOffset(SKColorType type) => type switch
+    {
+        SKColorType.Rgba8888 or SKColorType.Bgra8888 => 3,
+        _ => throw new InvalidOperationException($"Sprites are drawn as 8-bit RGBA, not {type}."),
+    };
 
     private static string Paint(string fill, float opacity) => $"fill=\"{fill}\"{Opacity(opacity)}";
 

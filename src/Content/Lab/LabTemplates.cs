@@ -46,7 +46,8 @@ public static class LabTemplates
         ("SniperSpot", new(-5.8f, 0.2f, 0f)),
     ];
 
-    public static void Add(BundleBuilder bundle)
+    /// <summary>The size of each surface and of the platform, which their pictures are drawn to fit.</summary>
+    public static IReadOnlyDictionary<string, (float W, float H)> SurfaceSizes()
     {
         var sizes = new Dictionary<string, (float W, float H)>(StringComparer.Ordinal);
         foreach (var s in Surfaces)
@@ -55,11 +56,11 @@ public static class LabTemplates
         }
 
         sizes[LabArt.Platform] = (PlatformSize.X, PlatformSize.Y);
-        foreach (var art in LabArt.Build(sizes))
-        {
-            bundle.AddSprite(art);
-        }
+        return sizes;
+    }
 
+    public static void Add(BundleBuilder bundle)
+    {
         var movement = new RagdollCreatureMovement
         {
             Path = LabTexts.Movement,

@@ -2,25 +2,32 @@ using Sandbrawl.Engine;
 
 namespace Sandbrawl.Content;
 
-/// <summary>Puts the drawn art, the synthesized sounds and the fonts into the bundle.</summary>
+/// <summary>Draws the art, synthesizes the sounds and makes the fonts, then puts them into the bundle.</summary>
 public static class ArtPacking
 {
-    public static void Add(BundleBuilder bundle)
+    /// <summary>Everything drawn and made, in its fixed order; it touches no world, so it may run on any thread.</summary>
+    public static DrawnArt Draw()
     {
-        // Sounds and fonts are made while the art is drawn; each keeps its fixed order in the bundle.
+        // Sounds and fonts are made while the art is drawn.
         var sounds = Task.Run(SoundLibrary.Build);
         var fonts = Task.Run(FontLibrary.Build);
-        foreach (var sprite in ArtLibrary.Build())
+        var sprites = ArtLibrary.Build();
+        return new DrawnArt(sprites, sounds.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult());
+    }
+
+    public static void Add(BundleBuilder bundle, DrawnArt art)
+    {
+        foreach (var sprite in art.Sprites)
         {
             bundle.AddSprite(sprite);
         }
 
-        foreach (var sound in sounds.GetAwaiter().GetResult())
+        foreach (var sound in art.Sounds)
         {
             bundle.AddSound(sound);
         }
 
-        foreach (var font in fonts.GetAwaiter().GetResult())
+        foreach (var font in art.Fonts)
         {
             var chars = new string(font.Advances.Keys.OrderBy(c => c).ToArray());
             bundle.AddFont(font.Path, font.Ttf, new FontMetrics

@@ -11,12 +11,26 @@ public sealed class BundleBuilder
     private static readonly DateTimeOffset FixedStamp = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
     private readonly SortedDictionary<string, (BundleEntry Entry, byte[] Bytes)> assets = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, byte[]> extras = new(StringComparer.Ordinal);
+    private readonly List<string> expectedSprites = [];
 
     public IEnumerable<string> Paths => assets.Keys;
 
     public bool Contains(string path) => assets.ContainsKey(path);
 
     public string? KindOf(string path) => assets.TryGetValue(path, out var a) ? a.Entry.Kind : null;
+
+    /// <summary>Notes that a template names <paramref name="path"/> as a sprite; <see cref="CheckExpectedSprites"/> holds it to that.</summary>
+    public void ExpectSprite(string path) => expectedSprites.Add(path);
+
+    /// <exception cref="ContentError">A path named as a sprite is not a sprite of the bundle.</exception>
+    public void CheckExpectedSprites()
+    {
+        var missing = expectedSprites.FirstOrDefault(p => KindOf(p) != AssetKind.Sprite);
+        if (missing is not null)
+        {
+            throw new ContentError($"'{missing}' is not a sprite of the bundle.");
+        }
+    }
 
     public void AddSprite(SpriteArt art)
     {

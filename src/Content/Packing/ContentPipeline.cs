@@ -7,9 +7,11 @@ public static class ContentPipeline
 {
     public static BuiltContent Build()
     {
+        // The art draws on other threads while the templates are built here: templates name sprites by path
+        // only, and every path they name is checked once the art is in.
+        var drawing = Task.Run(ArtPacking.Draw);
         using var editing = World.OpenEditing(out _);
         var bundle = new BundleBuilder();
-        ArtPacking.Add(bundle);
         Terms.Add(bundle);
         var maps = MapTemplates.Add(bundle);
         FightTemplates.Add(bundle);
@@ -19,13 +21,16 @@ public static class ContentPipeline
         PagePanels.Add(bundle, matter);
         NavigationContent.Add(bundle);
         TeachPanels.Add(bundle);
+        var scene = TemplateSerializer.WriteTemplate(MainSceneBuilder.Build());
+
+        ArtPacking.Add(bundle, drawing.GetAwaiter().GetResult());
+        bundle.CheckExpectedSprites();
         var faults = TableValidator.Check(matter, bundle.Contains);
         if (faults.Count > 0)
         {
             throw new ContentError(string.Join(Environment.NewLine, faults));
         }
 
-        var scene = TemplateSerializer.WriteTemplate(MainSceneBuilder.Build());
         return new BuiltContent(matter, bundle, scene);
     }
 }

@@ -3,7 +3,7 @@ using Sandbrawl.Game;
 
 namespace Sandbrawl.Content;
 
-/// <summary>Adds the panels the main scene loads (in-game, main page, settings, game-over), the list entry and their pictures to the bundle.</summary>
+/// <summary>Adds the panels the main scene loads (in-game, main page, settings, game-over), the list entry to the bundle (their pictures are drawn with the rest of the art).</summary>
 public static class PagePanels
 {
     public static void Add(BundleBuilder bundle, Matter matter)
@@ -12,11 +12,6 @@ public static class PagePanels
         if (untranslated.Count > 0)
         {
             throw new ContentError($"Names shown in the lists have no term: {string.Join(", ", untranslated)}.");
-        }
-
-        foreach (var art in PageArt.Build())
-        {
-            bundle.AddSprite(art);
         }
 
         bundle.AddTemplate(PanelPaths.GamePanel, GamePanel());

@@ -9,11 +9,6 @@ public static class FightTemplates
 {
     public static void Add(BundleBuilder bundle)
     {
-        foreach (var sprite in JointShadowArt.Build())
-        {
-            bundle.AddSprite(sprite);
-        }
-
         var blast = EffectTemplates.Add(bundle);
         WeaponTemplates.Add(bundle, blast);
         GearTemplates.Add(bundle);

@@ -128,14 +128,13 @@ public static class MapTemplates
         return go.Transform;
     }
 
-    /// <summary>A sprite object standing for a bundle sprite, so templates can refer to it by path.</summary>
+    /// <summary>
+    /// A sprite object standing for a bundle sprite, so templates can refer to it by path. The art may still be
+    /// drawing: the bundle checks every sprite named this way once it is complete.
+    /// </summary>
     public static Sprite SpriteOf(BundleBuilder bundle, string path)
     {
-        if (bundle.KindOf(path) != AssetKind.Sprite)
-        {
-            throw new ContentError($"'{path}' is not a sprite of the bundle.");
-        }
-
+        bundle.ExpectSprite(path);
         return SpriteRefs.For(path);
     }
 }

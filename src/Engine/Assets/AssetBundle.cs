@@ -34,6 +34,12 @@ public sealed class AssetBundle : IDisposable
         EntryLimit = Math.Max(MinEntryLimit, entries.Values.Select(e => e.Size).DefaultIfEmpty(0).Max() * SizeHeadroom);
     }
 
+    /// <summary>
+    /// Told of each image as its sprite is first loaded, before anything draws it (the desktop starts decoding
+    /// large ones on a worker then, so their first frame does not wait for the decoder).
+    /// </summary>
+    public static Action<Texture>? TextureLoaded { get; set; }
+
     /// <summary>The most bytes one entry may unpack to; a bigger one is refused without being read.</summary>
     public long EntryLimit { get; }
 
@@ -180,6 +186,7 @@ public sealed class AssetBundle : IDisposable
             {
                 var (w, h) = Texture.PngSize(bytes);
                 var texture = new Texture(bytes, w, h) { Path = entry.Path, Name = name };
+                TextureLoaded?.Invoke(texture);
                 var pivot = entry.Pivot is { Length: 2 } p ? new Vector2(p[0], p[1]) : new Vector2(0.5f, 0.5f);
                 var border = entry.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
                 return new Sprite(texture, new Rect(0, 0, w, h), pivot, entry.PixelsPerUnit, border) { Path = entry.Path, Name = name };
@@ -203,7 +210,7 @@ public sealed class AssetBundle : IDisposable
             case AssetKind.Font:
             {
                 var metricsBytes = entry.Metrics is null ? null : ReadBytes(entry.Metrics);
-                var m = metricsBytes is null ? new FontMetrics { Ascent = 0.8f, Descent = 0.2f, LineHeight = 1.2f } : JsonSerializer.Deserialize<FontMetrics>(metricsBytes)!;
+                var m = metricsBytes is null ? new FontMetrics { Ascent = 0.8f, Descent = 0.2f, LineHeight = 1.2f } : JsonSerializer.Deserialize(metricsBytes, BundleJson.Default.FontMetrics)!;
                 var advances = new Dictionary<char, float>();
                 for (var i = 0; i < m.Chars.Length && i < m.Advances.Length; i++)
                 {
@@ -251,7 +258,9 @@ public sealed class AssetBundle : IDisposable
 
             // Read as it unpacks: the archive reader stops at the size the header gives.
             using var stream = manifestEntry.Open();
-            manifest = JsonSerializer.Deserialize<BundleManifest>(stream);
+            using var json = new MemoryStream((int)manifestEntry.Length);
+            stream.CopyTo(json);
+            manifest = ManifestReader.Read(json.GetBuffer().AsSpan(0, (int)json.Length));
         }
         catch (JsonException ex)
         {

@@ -319,26 +319,15 @@ internal sealed class BodyMotion
 
     internal void Finish()
     {
+        // A body that is moved and follows at once gives its move back before the follow; the others do it in
+        // the write pass below, so each body is visited once.
         for (var i = 0; i < moving.Count; i++)
         {
             var rb = moving[i];
-            rb.moving = false;
-            if (rb.body is not { } b)
+            if (rb.following && rb.body is { } b)
             {
-                continue;
-            }
-
-            // The move only borrows the velocity for its step; the body goes on as it went before.
-            b.AngularDamping = rb.AngularDrag;
-            b.LinearDamping = rb.Drag;
-            if (rb.movedPosition)
-            {
-                b.LinearVelocity = rb.savedVelocity;
-            }
-
-            if (rb.movedRotation)
-            {
-                b.AngularVelocity = rb.savedAngularVelocity;
+                rb.moving = false;
+                GiveBackMove(rb, b);
             }
         }
 
@@ -364,7 +353,18 @@ internal sealed class BodyMotion
         {
             var rb = writeOrder[i];
             var b = rb.body;
-            if (b is null || rb.following || b.BodyType == BodyType.Static || !b.Enabled)
+            if (b is null)
+            {
+                continue;
+            }
+
+            if (rb.moving)
+            {
+                rb.moving = false;
+                GiveBackMove(rb, b);
+            }
+
+            if (rb.following || b.BodyType == BodyType.Static || !b.Enabled)
             {
                 continue;
             }
@@ -390,6 +390,22 @@ internal sealed class BodyMotion
 
         followers.Clear();
         contacts.SweepAll();
+    }
+
+    /// <summary>The move only borrows the velocity for its step; the body goes on as it went before.</summary>
+    private static void GiveBackMove(Rigidbody2D rb, Body b)
+    {
+        b.AngularDamping = rb.AngularDrag;
+        b.LinearDamping = rb.Drag;
+        if (rb.movedPosition)
+        {
+            b.LinearVelocity = rb.savedVelocity;
+        }
+
+        if (rb.movedRotation)
+        {
+            b.AngularVelocity = rb.savedAngularVelocity;
+        }
     }
 
     /// <summary>Puts the object of <paramref name="rb"/> where its body is (a teleport, outside the step).</summary>
@@ -431,7 +447,8 @@ internal sealed class BodyMotion
 
     private static void Written(Rigidbody2D rb, Transform t, Vector2 p, float angle)
     {
-        rb.seenStamp = Stamp(t);
+        // Just written, the transform holds the newest stamp of its chain.
+        rb.seenStamp = t.OwnChange;
         rb.writtenPosition = p;
         rb.writtenAngle = angle;
     }

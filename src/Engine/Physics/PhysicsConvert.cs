@@ -22,19 +22,9 @@ internal static class PhysicsConvert
 
     /// <summary>
     /// A mark of the world pose of <paramref name="t"/>: it changes when the transform or any ancestor is moved,
-    /// turned, scaled or re-parented. Each transform's own counter always grows on its own change, while the one
-    /// it hands down to children may be skipped, so the whole chain is read.
+    /// turned, scaled or re-parented (a re-parented transform counts as changed itself).
     /// </summary>
-    internal static long Stamp(Transform t)
-    {
-        var h = unchecked((long)0xCBF29CE484222325UL);
-        for (var n = t; n is not null; n = n.Parent)
-        {
-            h = unchecked((h ^ ((long)n.Changed << 20) ^ n.InstanceId) * 0x100000001B3L);
-        }
-
-        return h;
-    }
+    internal static long Stamp(Transform t) => t.Changed;
 
     internal static float WrapPi(float radians)
     {

@@ -29,6 +29,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly BodyMotion motion;
     private bool needsResolve;
     private int seenHierarchy = int.MinValue;
+    private bool writeOrderUnchecked;
     private int nextSerial;
 
     public PhysicsSystem()
@@ -62,6 +63,9 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>Stopwatch ticks spent inside the library's own step, for the bench to tell its cost from the layer's.</summary>
     internal long SimulationTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks spent in whole steps, the library's own included.</summary>
+    internal long StepTicks { get; private set; }
 
     /// <summary>Of <see cref="SimulationTicks"/>, the ticks spent in our own contact callbacks and filter (counted while <see cref="TimeCallbacks"/> is on).</summary>
     internal long CallbackTicks => contacts.CallbackTicks;
@@ -100,10 +104,18 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         RunPending();
         shapes.FollowMatrix();
         motion.SyncFromTransforms(dt, follow: true);
         EnsureResolved();
+        if (writeOrderUnchecked)
+        {
+            // Only the write after the step reads the order, so it is checked once a step, not at every query.
+            writeOrderUnchecked = false;
+            motion.HierarchyChanged();
+        }
+
         motion.Prepare(dt);
         var before = System.Diagnostics.Stopwatch.GetTimestamp();
         aether.Step(dt);
@@ -111,6 +123,7 @@ public sealed class PhysicsSystem : EngineSystem
         motion.Finish();
         RunPending();
         contacts.Deliver();
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>Places every body whose object was moved by code since the last step or sync.</summary>
@@ -164,7 +177,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (hv != seenHierarchy)
         {
             seenHierarchy = hv;
-            motion.HierarchyChanged();
+            writeOrderUnchecked = true;
             shapes.HierarchyChanged();
         }
 

@@ -92,6 +92,8 @@ public class Camera : Behaviour
     /// <summary>The same arithmetic as <see cref="WorldToScreen"/>, so the points come out exactly alike.</summary>
     internal readonly struct ScreenMap(Vector3 position, float pixelsPerUnit, float halfWidth, float halfHeight)
     {
+        public float PixelsPerUnit => pixelsPerUnit;
+
         public Vector2 ToScreen(Vector3 world) =>
             new(((world.X - position.X) * pixelsPerUnit) + halfWidth, ((world.Y - position.Y) * pixelsPerUnit) + halfHeight);
     }

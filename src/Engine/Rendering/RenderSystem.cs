@@ -12,6 +12,10 @@ public sealed class RenderSystem : EngineSystem
     private long nextSerial;
     private bool orderDirty;
 
+    // The camera's mapping to the screen, read once for the renderers of one draw list.
+    private Camera? viewCamera;
+    private Camera.ScreenMap view;
+
     public RenderSystem() => isStale = e => e.Renderer.renderSystem != this || e.Renderer.renderSerial != e.Serial;
 
     public override int Order => 0;
@@ -59,12 +63,24 @@ public sealed class RenderSystem : EngineSystem
             orderDirty = false;
         }
 
-        foreach (var (r, _) in ordered)
+        viewCamera = camera;
+        view = camera.Map();
+        try
         {
-            if (r.IsActiveAndEnabled)
+            foreach (var (r, _) in ordered)
             {
-                r.Draw(list, camera);
+                if (r.IsActiveAndEnabled)
+                {
+                    r.Draw(list, camera);
+                }
             }
         }
+        finally
+        {
+            viewCamera = null;
+        }
     }
+
+    /// <summary>How <paramref name="camera"/> maps the world to the screen: while a list is built, as read at its start.</summary>
+    internal Camera.ScreenMap ViewOf(Camera camera) => ReferenceEquals(camera, viewCamera) ? view : camera.Map();
 }

@@ -242,6 +242,13 @@ public class SpriteRenderer : Behaviour
     /// <summary>Draws <paramref name="what"/> with this renderer's transform, pivot and flips.</summary>
     protected void AddSpriteQuad(DrawList list, Camera camera, Sprite what, Color tint, int layer, int order, BlendMode blend, string? tag)
     {
+        var view = renderSystem?.ViewOf(camera) ?? camera.Map();
+        if (SurelyOffScreen(list, view, what))
+        {
+            // Most of a large battle is out of view: this is told from the parent's pose before this one's is made.
+            return;
+        }
+
         // A flip mirrors the geometry through the pivot; each corner keeps its texture coordinate.
         var b = what.LocalBounds;
         var sx = flipX ? -1f : 1f;
@@ -254,7 +261,6 @@ public class SpriteRenderer : Behaviour
         var tex = what.Texture;
         var r = what.Rect;
         var uv = new Rect(r.x / tex.Width, r.y / tex.Height, r.width / tex.Width, r.height / tex.Height);
-        var view = camera.Map();
         var s0 = view.ToScreen(w0);
         var s1 = view.ToScreen(w1);
         var s2 = view.ToScreen(w2);
@@ -283,5 +289,33 @@ public class SpriteRenderer : Behaviour
         item.Source = this;
         item.Tag = tag;
         item.MaskInteraction = maskInteraction;
+    }
+
+    /// <summary>
+    /// Whether a circle round the transform's origin that holds every corner of <paramref name="what"/> lies wholly
+    /// outside the screen. Only the quads it cannot rule out are made and tested corner by corner.
+    /// </summary>
+    private bool SurelyOffScreen(DrawList list, in Camera.ScreenMap view, Sprite what)
+    {
+        var width = list.ScreenWidth;
+        var height = list.ScreenHeight;
+        if (width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        var b = what.LocalBounds;
+        var x = MathF.Max(MathF.Abs(b.xMin), MathF.Abs(b.xMax));
+        var y = MathF.Max(MathF.Abs(b.yMin), MathF.Abs(b.yMax));
+        var centre = view.ToScreen(Transform.WorldBound(MathF.Sqrt((x * x) + (y * y)), out var reach));
+
+        // A pixel and a part in a thousand to spare, so rounding never hides a corner that shows.
+        var radius = (reach * view.PixelsPerUnit * 1.001f) + 1f;
+        if (!float.IsFinite(radius) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y))
+        {
+            return false;
+        }
+
+        return centre.X + radius < 0f || centre.Y + radius < 0f || centre.X - radius > width || centre.Y - radius > height;
     }
 }

@@ -14,15 +14,47 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private bool dirty = true;
+
+    // A change stamps this transform alone with the next tick of one clock. The cached world pose holds while the
+    // latest stamp along the parent chain is the one it was computed at, so a change costs the same however many
+    // descendants the transform has: they find out when they are read. While the clock stands still nothing has
+    // changed anywhere, so a chain read once since its last tick is not walked again.
+    private static long clock;
+    private long changedAt = Interlocked.Increment(ref clock);
+    private long worldAt = -1;
+    private long changeSeenAt = -1;
+    private long chainAt;
+    private long chainReadAt = -1;
 
     public Transform? Parent { get; private set; }
 
     /// <summary>Set whenever the world pose changes (by this transform or an ancestor). Readers clear it.</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged
+    {
+        get => Changed > changeSeenAt;
+        set => changeSeenAt = value ? -1 : Interlocked.Read(ref clock);
+    }
 
-    /// <summary>Grows on every change of the world pose.</summary>
-    public int Changed { get; private set; }
+    /// <summary>Grows on every change of the world pose (by this transform or an ancestor).</summary>
+    public long Changed
+    {
+        get
+        {
+            var now = Volatile.Read(ref clock);
+            if (chainReadAt == now)
+            {
+                return chainAt;
+            }
+
+            var latest = Parent is { } parent ? Math.Max(parent.Changed, changedAt) : changedAt;
+            chainAt = latest;
+            chainReadAt = now;
+            return latest;
+        }
+    }
+
+    /// <summary>The stamp of this transform's own last change; right after it, the latest of its chain.</summary>
+    internal long OwnChange => changedAt;
 
     public IReadOnlyList<Transform> Children => children;
 
@@ -130,6 +162,40 @@ public class Transform : Component
             return world;
         }
     }
+
+    /// <summary>
+    /// A circle in the world (centre and radius, in the plane) holding every point within
+    /// <paramref name="localRadius"/> of this transform's origin, in its own units. It is made from the nearest
+    /// ancestor whose world pose is already worked out, so no pose is made for this transform, nor for a parent
+    /// that was moved and not read since.
+    /// </summary>
+    internal Vector3 WorldBound(float localRadius, out float radius)
+    {
+        var own = localRadius * LargestScale(localScale);
+        if (Parent is not { } parent)
+        {
+            radius = own;
+            return localPosition;
+        }
+
+        if (parent.worldAt != parent.Changed && parent.Parent is { } grand && grand.worldAt == grand.Changed)
+        {
+            // Round the parent's origin instead, through the grandparent's pose.
+            radius = (own + localPosition.Length()) * LargestScale(parent.localScale) * Stretch(grand.world);
+            return Vector3.Transform(parent.localPosition, grand.world);
+        }
+
+        parent.Refresh();
+        radius = own * Stretch(parent.world);
+        return Vector3.Transform(localPosition, parent.world);
+    }
+
+    private static float LargestScale(Vector3 s) => MathF.Max(MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), MathF.Abs(s.Z));
+
+    // The root of the sum of the squares of the turn and scale part bounds how much the matrix lengthens a vector.
+    private static float Stretch(in Matrix4x4 m) => MathF.Sqrt(
+        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13) + (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23) +
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -314,42 +380,29 @@ public class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    // A dirty transform's descendants are dirty too (a child is refreshed only after its parent), so the walk stops there.
-    private void MarkDirty()
-    {
-        Changed++;
-        if (dirty && HasChanged)
-        {
-            return;
-        }
+    private void MarkDirty() => changedAt = Interlocked.Increment(ref clock);
 
-        dirty = true;
-        HasChanged = true;
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
-        for (var i = 0; i < span.Length; i++)
-        {
-            span[i].MarkDirty();
-        }
-    }
-
+    /// <summary>Brings the cached world pose up to date with the chain above.</summary>
     private void Refresh()
     {
-        if (!dirty)
+        var latest = Changed;
+        if (worldAt == latest)
         {
             return;
         }
 
-        if (Parent is null)
+        if (Parent is not { } parent)
         {
             world = LocalMatrix;
             worldRotation = localRotation;
         }
         else
         {
-            world = LocalMatrix * Parent.LocalToWorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            parent.Refresh();
+            world = LocalMatrix * parent.world;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
 
-        dirty = false;
+        worldAt = latest;
     }
 }

@@ -32,6 +32,9 @@ public sealed class GameSet
     /// <summary>The debug console, started when the tables are a debug build.</summary>
     public DebugConsole? debugConsole;
 
+    /// <summary>The tables, read ahead against <see cref="assetBundle"/> (the desktop reads them while its window opens); taken by <see cref="SetGameConfig"/>.</summary>
+    public Matter? preparedMatter;
+
     private GameSet()
     {
     }
@@ -68,9 +71,8 @@ public sealed class GameSet
         // The desktop program loads the bundle before the scene, to stop with a clear message when it is broken.
         assetBundle ??= LoadBundle();
 
-        // Read after the bundle: records that hold a template itself (an animal's) find it there.
-        matter = TemplateSerializer.ReadRecord<Matter>(System.Text.Encoding.UTF8.GetString(tables.Bytes), assetBundle.LoadAsset);
-        matter.Path = GameTexts.MatterPath;
+        matter = preparedMatter ?? ReadMatter(tables.Bytes, assetBundle);
+        preparedMatter = null;
         LocalizationTables.Load(assetBundle);
         GUI.DefaultFont = assetBundle.LoadAsset<Font>(GameTexts.UiFontPath);
         matter.isDebug |= DebugTablesRequested;
@@ -98,6 +100,15 @@ public sealed class GameSet
 
             Time.timeScale = focus ? 1f : 0f;
         });
+    }
+
+    /// <summary>The tables from their file's bytes, read after the bundle: records that hold a template itself (an animal's) find it there.</summary>
+    /// <exception cref="TemplateFormatException">The tables cannot be read.</exception>
+    public static Matter ReadMatter(byte[] tables, AssetBundle bundle)
+    {
+        var read = TemplateSerializer.ReadRecord<Matter>(Encoding.UTF8.GetString(tables), bundle.LoadAsset);
+        read.Path = GameTexts.MatterPath;
+        return read;
     }
 
     /// <summary>The scrambled bundle of the built-in resources, unscrambled and opened.</summary>

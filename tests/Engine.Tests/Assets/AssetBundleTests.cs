@@ -35,6 +35,32 @@ public sealed class AssetBundleTests
         Assert.Equal(2, bundle.LoadCount);
     }
 
+    [Fact]
+    public void EachImageIsToldOnceAsItsSpriteFirstLoadsBeforeAnythingDrawsIt()
+    {
+        var told = new List<Texture>();
+        AssetBundle.TextureLoaded = t => told.Add(t);
+        try
+        {
+            using var bundle = AssetBundle.LoadFromMemory(Zip());
+
+            // Through a template's reference first, then directly, then as a texture: one image, told once.
+            var template = bundle.LoadAsset<GameObject>("templates/thing.json")!;
+            var sprite = bundle.LoadAsset<Sprite>("art/dot.png")!;
+            _ = bundle.LoadAsset<Texture>("art/dot.png");
+            _ = bundle.LoadAsset<TextAsset>("text/hi.txt");
+
+            var texture = Assert.Single(told);
+            Assert.Same(sprite.Texture, texture);
+            Assert.Same(texture, template.GetComponent<SpriteRenderer>()!.Sprite!.Texture);
+            Assert.Equal(("art/dot.png", 2, 3), (texture.Path, texture.Width, texture.Height));
+        }
+        finally
+        {
+            AssetBundle.TextureLoaded = null;
+        }
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[0])]

@@ -160,6 +160,7 @@ public sealed class BodyTests : IDisposable
     [Theory]
     [InlineData("the parent's body joins after the child's")]
     [InlineData("the child is put under the parent after both have run")]
+    [InlineData("the child is put under the parent and a query runs before the step")]
     public void BodiesJoiningARunningWorldAreWrittenParentsFirstToo(string how)
     {
         // A body already running, so the world has its write order before the two below join it.
@@ -179,6 +180,11 @@ public sealed class BodyTests : IDisposable
             parent.AddComponent<Rigidbody2D>();
             w.Steps(1);
             child.Transform.SetParent(parent.Transform, true);
+            if (how.EndsWith("before the step", StringComparison.Ordinal))
+            {
+                // The query brings the shapes up to date with the new parent; the write order must still follow.
+                Assert.NotNull(Physics2D.OverlapPoint(new Vector2(2f, 5f)));
+            }
         }
 
         var prb = parent.GetComponent<Rigidbody2D>()!;

@@ -35,6 +35,24 @@ public sealed class GameSetTests : IDisposable
     }
 
     [Fact]
+    public void DealDataIsEachByteXorTheMaskByteOfItsPlaceAtEveryLength()
+    {
+        // Lengths around the word and vector sizes, and one the size of a real bundle's tail end.
+        var rng = new Random(17);
+        foreach (var length in Enumerable.Range(0, 140).Append(5_540_411))
+        {
+            var input = new byte[length];
+            rng.NextBytes(input);
+            var bytes = (byte[])input.Clone();
+
+            Encypt.DealData(bytes);
+
+            var wrong = Enumerable.Range(0, length).FirstOrDefault(i => bytes[i] != (byte)(input[i] ^ Encypt.mask[i % 4]), -1);
+            Assert.True(wrong < 0, $"length {length}: byte {wrong} is not scrambled by mask byte {wrong % 4}");
+        }
+    }
+
+    [Fact]
     public void RandomSortListIsAUniformPermutationAndLeavesTheInputAlone()
     {
         var input = new List<int> { 0, 1, 2 };

@@ -27,6 +27,25 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void TablesReadAheadAgainstTheBundleAreTakenAsTheyAreAndOnlyOnce()
+    {
+        // As the desktop does while its window opens: the bundle, then the tables read against it.
+        var set = bed.Set;
+        set.assetBundle = GameSet.LoadBundle();
+        var tables = Engine.Resources.Load<TextAsset>(GameTexts.MatterPath)!;
+        var ahead = GameSet.ReadMatter(tables.Bytes, set.assetBundle);
+        set.preparedMatter = ahead;
+
+        bed.Start();
+
+        Assert.Same(ahead, set.matter);
+        Assert.Null(set.preparedMatter);
+        Assert.Equal(GameTexts.MatterPath, ahead.Path);
+        // Read the same way as at start-up without them: the same tables, every template they hold found.
+        Assert.Equal(TemplateSerializer.WriteRecord(GameSet.ReadMatter(tables.Bytes, set.assetBundle)), TemplateSerializer.WriteRecord(ahead));
+    }
+
+    [Fact]
     public void StartUpRunsOnce()
     {
         var set = bed.Start();
