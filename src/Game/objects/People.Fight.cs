@@ -45,6 +45,9 @@ public partial class People
     private People? watchedFoe;
 
     [NonSerialized]
+    private int foeListIndex = -1;
+
+    [NonSerialized]
     private int watchedLife;
 
     [NonSerialized]
@@ -121,7 +124,7 @@ public partial class People
         }
 
         // A foe that is gone, or no longer on its side's list, is no foe.
-        if (AtkTarget is not null && (!AtkTarget.IsAlive() || !AtkTarget.center.IsAlive() || !foes.Contains(AtkTarget)))
+        if (AtkTarget is not null && (!AtkTarget.IsAlive() || !AtkTarget.center.IsAlive() || !IsListed(foes, AtkTarget)))
         {
             AtkTarget = null;
         }
@@ -344,6 +347,19 @@ public partial class People
 
         futileFor += dt;
         return futileFor >= FutileSeconds;
+    }
+
+    // Where the foe stood in its side's list when last looked up: every person asks each step, and a search of
+    // the whole list each time grew with the square of the battle.
+    private bool IsListed(List<People> foes, People foe)
+    {
+        if ((uint)foeListIndex < (uint)foes.Count && ReferenceEquals(foes[foeListIndex], foe))
+        {
+            return true;
+        }
+
+        foeListIndex = foes.IndexOf(foe);
+        return foeListIndex >= 0;
     }
 
     private bool IsLivingFoe(People foe) => foe.IsAlive() && !foe.isDie && foe.center.IsAlive();
