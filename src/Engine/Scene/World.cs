@@ -48,6 +48,9 @@ public sealed class World
 
     public int HierarchyVersion { get; private set; }
 
+    /// <summary>How many fixed steps this world has begun; what the game keeps for one step is stale once it grows.</summary>
+    public long FixedStepCount { get; private set; }
+
     /// <summary>Opens an editing world as the current one until the scope is disposed.</summary>
     public static IDisposable OpenEditing(out World editing)
     {
@@ -485,6 +488,7 @@ public sealed class World
 
     internal void RunFixedStep(float dt)
     {
+        FixedStepCount++;
         RunCallbacks(CallbackMask.Fixed);
         foreach (var s in SystemSnapshot())
         {

@@ -46,6 +46,11 @@ public sealed class GameManager : Behaviour
     [NonSerialized]
     public List<People> allEnemy = [];
 
+    // Grows whenever the side lists change through this manager or their people are set somewhere new within a step.
+    private int sidesVersion;
+    private readonly FoeIndex playerIndex = new();
+    private readonly FoeIndex enemyIndex = new();
+
     [NonSerialized]
     public float st;
 
@@ -246,12 +251,14 @@ public sealed class GameManager : Behaviour
 
     public void AddPlayer(People p)
     {
+        sidesVersion++;
         allPlayer.Add(p);
         SideCountsChanged?.Invoke(allPlayer.Count, allEnemy.Count);
     }
 
     public void AddEnemy(People p)
     {
+        sidesVersion++;
         allEnemy.Add(p);
         SideCountsChanged?.Invoke(allPlayer.Count, allEnemy.Count);
     }
@@ -372,8 +379,25 @@ public sealed class GameManager : Behaviour
         }
     }
 
+    /// <summary>Code set people of the sides somewhere new (not by the physics): what was ordered by place is stale.</summary>
+    internal void PeopleMoved() => sidesVersion++;
+
+    /// <summary>Whether an animal is on the side list.</summary>
+    internal bool SideHasAnimal(List<People> side) => IndexFor(side).HasAnimal(side, sidesVersion);
+
+    /// <summary>
+    /// The first living foe of <paramref name="foes"/> strictly nearer to <paramref name="here"/> than
+    /// <paramref name="best"/> (the nearest, the earliest in the list among equals), else <paramref name="current"/>;
+    /// false when the places cannot be ordered and the caller must scan the list.
+    /// </summary>
+    internal bool TryNearestFoe(List<People> foes, Vector2 here, float best, People? current, out People? chosen) =>
+        IndexFor(foes).TryNearest(foes, sidesVersion, GameObject.World ?? World.Current, here, best, current, out chosen);
+
+    private FoeIndex IndexFor(List<People> side) => ReferenceEquals(side, allPlayer) ? playerIndex : enemyIndex;
+
     private void Remove(List<People> side, People p, bool won)
     {
+        sidesVersion++;
         var removed = side.Remove(p);
         SideCountsChanged?.Invoke(allPlayer.Count, allEnemy.Count);
 

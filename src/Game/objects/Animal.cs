@@ -352,6 +352,11 @@ public class Animal : People
 
     private People? NearestFoe(List<People> foes, float best, People? current)
     {
+        if (GameSet.instance.gameManager is { } manager && manager.TryNearestFoe(foes, center!.Position, best, current, out var nearest))
+        {
+            return nearest;
+        }
+
         var chosen = current;
         foreach (var foe in foes)
         {

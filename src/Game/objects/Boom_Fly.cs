@@ -37,7 +37,7 @@ public class Boom_Fly : Boom
 
         if (target is null)
         {
-            target = Nearest(foes, here, float.PositiveInfinity, null);
+            target = Nearest(manager!, foes, here, float.PositiveInfinity, null);
             return;
         }
 
@@ -55,7 +55,7 @@ public class Boom_Fly : Boom
             }
         }
 
-        target = Nearest(foes, here, DistanceTo(target, here), target);
+        target = Nearest(manager!, foes, here, DistanceTo(target, here), target);
         if (target is { isDie: true })
         {
             target = null;
@@ -63,8 +63,13 @@ public class Boom_Fly : Boom
     }
 
     // The first living foe nearer than best (strictly), scanning the list in order; keeps current when none is.
-    private static People? Nearest(List<People> foes, Vector2 here, float best, People? current)
+    private static People? Nearest(GameManager manager, List<People> foes, Vector2 here, float best, People? current)
     {
+        if (manager.TryNearestFoe(foes, here, best, current, out var nearest))
+        {
+            return nearest;
+        }
+
         var chosen = current;
         foreach (var foe in foes)
         {

@@ -132,6 +132,12 @@ public partial class People
         if (AtkTarget is null)
         {
             SetWalking(false);
+            if (manager.TryNearestFoe(foes, center!.Position, float.PositiveInfinity, null, out var nearest))
+            {
+                AtkTarget = nearest;
+                return;
+            }
+
             foreach (var foe in foes)
             {
                 if (IsLivingFoe(foe) && (AtkTarget is null || Distance(foe) < Distance(AtkTarget)))
@@ -185,15 +191,22 @@ public partial class People
         }
 
         var best = Distance(AtkTarget);
-        foreach (var foe in foes)
+        if (manager.TryNearestFoe(foes, center!.Position, best, AtkTarget, out var nearer))
         {
-            if (IsLivingFoe(foe))
+            AtkTarget = nearer!;
+        }
+        else
+        {
+            foreach (var foe in foes)
             {
-                var d = Distance(foe);
-                if (d < best)
+                if (IsLivingFoe(foe))
                 {
-                    AtkTarget = foe;
-                    best = d;
+                    var d = Distance(foe);
+                    if (d < best)
+                    {
+                        AtkTarget = foe;
+                        best = d;
+                    }
                 }
             }
         }
@@ -297,6 +310,7 @@ public partial class People
     }
 
     // An animal of this side is on this side's list, so without one there is nothing to mount and the probe is saved.
+    // The manager keeps the answer until the list changes: every person asks each step.
     private bool SideHasAnimal()
     {
         var manager = GameSet.instance.gameManager;
@@ -311,20 +325,7 @@ public partial class People
             From.Enemy => manager.allEnemy,
             _ => null,
         };
-        if (side is null)
-        {
-            return false;
-        }
-
-        foreach (var p in side)
-        {
-            if (p is Animal)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return side is not null && manager.SideHasAnimal(side);
     }
 
     private void SetWalking(bool walk)

@@ -131,6 +131,9 @@ public partial class People
                 limb.rigidbody!.Position += new Vector2(0f, lift);
             }
         }
+
+        // Foes look for this person by where it stood at the start of the step.
+        GameSet.instance.gameManager?.PeopleMoved();
     }
 
     // A living person knocked flat lies limp when its feet no longer feel the ground, and the ground alone would
