@@ -29,6 +29,10 @@ internal sealed class PhysicsQueries
     private Collider2D? anyExcept;
     private Collider2D? anyFound;
 
+    // What the last probe without an exception found: such probes (a body lying on the ground, a knee in a rock)
+    // mostly find the same ground again.
+    private Collider2D? lastFound;
+
     public PhysicsQueries(PhysicsSystem owner, AWorld aether, CollisionExclusions exclusions)
     {
         this.owner = owner;
@@ -81,7 +85,9 @@ internal sealed class PhysicsQueries
         anyExcept = except;
 
         // A probe mostly finds what it found last time (a foot on the same ground): that one alone settles it.
-        if (except?.lastProbeHit is { } last && Counts(last) && InReach(last))
+        // A collider that counts and has a shape in reach is one the full query would meet too.
+        var last = except is null ? lastFound : except.lastProbeHit;
+        if (last is not null && Counts(last) && InReach(last))
         {
             anyExcept = null;
             return true;
@@ -93,6 +99,10 @@ internal sealed class PhysicsQueries
         if (except is not null)
         {
             except.lastProbeHit = anyFound;
+        }
+        else if (anyFound is not null)
+        {
+            lastFound = anyFound;
         }
 
         anyExcept = null;

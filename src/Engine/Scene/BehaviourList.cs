@@ -7,6 +7,10 @@ internal sealed class BehaviourList
     private readonly List<Behaviour?> items = [];
     private int holes;
 
+    // Nothing before this index moved: closing the holes starts here, so a battle's thousands of limbs ahead of
+    // the effects that come and go are not rewritten after every pass.
+    private int firstHole = int.MaxValue;
+
     public BehaviourList(int slot) => this.slot = slot;
 
     public int Count => items.Count;
@@ -35,6 +39,7 @@ internal sealed class BehaviourList
         items[i] = null;
         b.slots[slot] = -1;
         holes++;
+        firstHole = Math.Min(firstHole, i);
     }
 
     public void Compact()
@@ -44,8 +49,8 @@ internal sealed class BehaviourList
             return;
         }
 
-        var w = 0;
-        for (var r = 0; r < items.Count; r++)
+        var w = firstHole;
+        for (var r = firstHole; r < items.Count; r++)
         {
             var b = items[r];
             if (b is null)
@@ -59,6 +64,7 @@ internal sealed class BehaviourList
 
         items.RemoveRange(w, items.Count - w);
         holes = 0;
+        firstHole = int.MaxValue;
     }
 
     public void Clear()
@@ -73,5 +79,6 @@ internal sealed class BehaviourList
 
         items.Clear();
         holes = 0;
+        firstHole = int.MaxValue;
     }
 }

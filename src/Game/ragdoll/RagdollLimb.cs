@@ -206,7 +206,9 @@ public class RagdollLimb : Behaviour
     internal void UpdateGrounded()
     {
         isGrounded = false;
-        if (isDetached || !limbCollider.IsAlive() || !isActiveGroundDetection || groundLayer.value == 0)
+
+        // The limb's own flags first: most limbs feel no ground, and their collider is then not touched at all.
+        if (!isActiveGroundDetection || isDetached || groundLayer.value == 0 || !limbCollider.IsAlive())
         {
             return;
         }

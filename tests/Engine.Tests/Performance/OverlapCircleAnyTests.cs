@@ -96,6 +96,41 @@ public sealed class OverlapCircleAnyTests : IDisposable
         Assert.False(Physics2D.OverlapCircleAny(foot, 0.25f, 1 << Ground, self));
     }
 
+    [Fact]
+    public void WhatAProbeWithoutExceptionFoundLastCountsOnlyWhileItIsStillThere()
+    {
+        // Inside the ground's left end, where nothing else reaches.
+        var knee = new Vector2(-3.5f, -0.3f);
+        var groundCollider = ground.GetComponent<Collider2D>()!;
+        Assert.True(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Ground));
+
+        ground.Transform.Position = new Vector3(0f, -2f, 0f);
+        w.Steps(1);
+        Assert.False(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Ground));
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        w.Steps(1);
+        Assert.True(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Ground));
+
+        // Asked for another layer, or with triggers left out when it has become one, it is not what is asked for.
+        Assert.False(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Limbs));
+        groundCollider.IsTrigger = true;
+        Physics2D.QueriesHitTriggers = false;
+        Assert.False(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Ground));
+        Physics2D.QueriesHitTriggers = true;
+        groundCollider.IsTrigger = false;
+        Assert.True(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Ground));
+
+        ground.Layer = Limbs;
+        Assert.False(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Ground));
+        Assert.True(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Limbs));
+        ground.SetActive(false);
+        Assert.False(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Limbs));
+        ground.SetActive(true);
+        Assert.True(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Limbs));
+        EngineObject.DestroyImmediate(ground);
+        Assert.False(Physics2D.OverlapCircleAny(knee, 0.1f, 1 << Limbs));
+    }
+
     private static Collider2D Make(string name, GameObject go, int layer)
     {
         go.Name = name;
