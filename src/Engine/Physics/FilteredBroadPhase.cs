@@ -19,6 +19,10 @@ internal sealed class FilteredBroadPhase : IBroadPhase
     private int[] moved = new int[64];
     private int movedCount;
 
+    // Which proxies are in the moved list, by id: a pair of two moved proxies is taken only from the higher one's
+    // query, so it is not found twice.
+    private bool[] isMoved = new bool[64];
+
     // A pair as one number, the higher proxy in the high half: sorting the numbers orders the pairs the way the
     // simulation's own phase did, so contacts are made in the same order.
     private long[] pairs = new long[256];
@@ -49,6 +53,7 @@ internal sealed class FilteredBroadPhase : IBroadPhase
             }
         }
 
+        isMoved[proxyId] = false;
         proxyCount--;
         tree.RemoveProxy(proxyId);
     }
@@ -93,6 +98,14 @@ internal sealed class FilteredBroadPhase : IBroadPhase
             tree.Query(onOverlap, ref box);
         }
 
+        for (var i = 0; i < movedCount; i++)
+        {
+            if (moved[i] != -1)
+            {
+                isMoved[moved[i]] = false;
+            }
+        }
+
         movedCount = 0;
         queryingFixture = null;
         Array.Sort(pairs, 0, pairCount);
@@ -134,11 +147,17 @@ internal sealed class FilteredBroadPhase : IBroadPhase
         }
 
         moved[movedCount++] = proxyId;
+        if (proxyId >= isMoved.Length)
+        {
+            Array.Resize(ref isMoved, Math.Max(proxyId + 1, isMoved.Length * 2));
+        }
+
+        isMoved[proxyId] = true;
     }
 
     private bool OnOverlap(int proxyId)
     {
-        if (proxyId == querying)
+        if (proxyId == querying || (proxyId > querying && proxyId < isMoved.Length && isMoved[proxyId]))
         {
             return true;
         }
