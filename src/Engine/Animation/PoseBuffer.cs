@@ -155,6 +155,9 @@ internal sealed class PoseBuffer
             if (v is null || target.Type!.IsInstanceOfType(v))
             {
                 target.Set(c, v);
+
+                // A sprite or shader set straight into its field: the renderer's culling must hear of it.
+                (c as SpriteRenderer)?.MembersChanged();
             }
         }
 
