@@ -1,22 +1,23 @@
 namespace Sandbrawl.Engine;
 
 /// <summary>
-/// A run of consecutive listed renderers that all sit on one transform (the key) or below it: a limb with its
-/// clothes and marks. One circle round the key, holding every quad the members can show, tells in one test that
-/// none of them reaches the screen, so a group out of view costs one test instead of a visit to each member.
+/// The listed renderers that sit on one transform (the key) or a little below it: a limb with its clothes, marks,
+/// stuck arrows and weapon. One circle round the key, holding every quad the members can show, tells in one test
+/// that none of them reaches the screen, so a group out of view costs one test instead of a visit to each member.
 /// The circle holds while nothing between a member and the key moves and no member's sprite changes; those
 /// changes break the group, and it is made again before the next list is built.
 /// </summary>
 internal sealed class RenderGroup
 {
+    // The members with the place of their entry in the list; a member counts while it is still listed there.
+    private readonly List<(SpriteRenderer Renderer, int Entry)> members = [];
     private readonly List<Transform> watched = [];
-    private RenderSystem? owner;
+    private RenderSystem owner = null!;
 
     public Transform Key { get; private set; } = null!;
 
-    public int Start { get; set; }
-
-    public int Count { get; private set; }
+    /// <summary>The group's place in the render system's table of groups.</summary>
+    public int Slot { get; private set; }
 
     /// <summary>Distance from the key's origin, in its own units, that holds every corner of every member.</summary>
     public float Reach { get; private set; }
@@ -24,8 +25,8 @@ internal sealed class RenderGroup
     public bool Broken { get; private set; }
 
     /// <summary>
-    /// Whether the circle may stand for the members: they are plain sprite renderers, the circle is a number, and
-    /// nothing the group watches is watched by another group too.
+    /// Whether the circle may stand for the members: they are plain sprite renderers that alone show their
+    /// material values, the circle is a number, and nothing the group watches is watched by another group.
     /// </summary>
     public bool Sound { get; private set; }
 
@@ -34,63 +35,68 @@ internal sealed class RenderGroup
 
     public bool CanSkip => Sound && !LookPending && !Broken;
 
-    /// <summary>Takes the listed renderers from <paramref name="start"/> on, <paramref name="count"/> of them, under <paramref name="key"/>.</summary>
-    public void Build(RenderSystem system, List<(SpriteRenderer Renderer, long Serial)> ordered, int start, int count, Transform key)
+    public void Open(RenderSystem system, Transform key, int slot)
     {
         owner = system;
         Key = key;
-        Start = start;
-        Count = count;
+        Slot = slot;
+        Reach = 0f;
         Broken = false;
         Sound = true;
-        for (var i = start; i < start + count; i++)
+        LookPending = false;
+    }
+
+    /// <summary>Takes in the renderer listed at <paramref name="entry"/>, which sits on the key or below it.</summary>
+    public void Add(SpriteRenderer r, int entry)
+    {
+        members.Add((r, entry));
+        r.renderGroup = this;
+        if (r.GetType() != typeof(SpriteRenderer) || !r.OwnsMaterial())
         {
-            var r = ordered[i].Renderer;
-            r.renderGroup = this;
-            if (r.GetType() != typeof(SpriteRenderer) || !r.OwnsMaterial())
+            Sound = false;
+        }
+
+        for (var t = r.Transform; t is not null && t != Key; t = t.Parent)
+        {
+            if (t.renderGroup is null)
+            {
+                t.renderGroup = this;
+                watched.Add(t);
+            }
+            else if (t.renderGroup != this)
             {
                 Sound = false;
-            }
-
-            for (var t = r.Transform; t is not null && t != key; t = t.Parent)
-            {
-                if (t.renderGroup is null)
-                {
-                    t.renderGroup = this;
-                    watched.Add(t);
-                }
-                else if (t.renderGroup != this)
-                {
-                    Sound = false;
-                }
             }
         }
 
-        Measure(ordered);
+        Reach = MathF.Max(Reach, ReachOf(r));
+        if (!float.IsFinite(Reach))
+        {
+            Sound = false;
+        }
+
+        if (r.LookPending)
+        {
+            LookChanged();
+        }
+
+        owner.Publish(this);
     }
 
     /// <summary>Works out the reach and whether a look is pending again, after the members were drawn one by one.</summary>
-    public void Measure(List<(SpriteRenderer Renderer, long Serial)> ordered)
+    public void Measure()
     {
         var reach = 0f;
         var pending = false;
-        for (var i = Start; i < Start + Count; i++)
+        foreach (var (r, entry) in members)
         {
-            var r = ordered[i].Renderer;
+            if (!owner.Lists(r, entry))
+            {
+                continue;
+            }
+
             pending |= r.LookPending;
-            var d = r.DrawReach();
-            var t = r.Transform;
-            for (; t is not null && t != Key; t = t.Parent)
-            {
-                d = t.LocalPosition.Length() + (Transform.LargestScale(t.LocalScale) * d);
-            }
-
-            if (t is null)
-            {
-                Sound = false;
-            }
-
-            reach = MathF.Max(reach, d);
+            reach = MathF.Max(reach, ReachOf(r));
         }
 
         Reach = reach;
@@ -99,6 +105,8 @@ internal sealed class RenderGroup
         {
             Sound = false;
         }
+
+        owner.Publish(this);
     }
 
     /// <summary>Something the circle leans on changed: the group is made again before the next list.</summary>
@@ -110,14 +118,30 @@ internal sealed class RenderGroup
         }
 
         Broken = true;
-        owner?.GroupBroken();
+        owner.Broke(this);
+    }
+
+    /// <summary>A transform between a member and the key changed its local pose or its parent.</summary>
+    public void Moved(Transform t)
+    {
+        owner.Restless(t);
+        Break();
     }
 
     /// <summary>A member's look must be worked out again: its members are drawn one by one until it is.</summary>
-    public void LookChanged() => LookPending = true;
+    public void LookChanged()
+    {
+        if (LookPending)
+        {
+            return;
+        }
 
-    /// <summary>Lets go of the watched transforms and the members, so the group can be used again.</summary>
-    public void Release(List<(SpriteRenderer Renderer, long Serial)> ordered)
+        LookPending = true;
+        owner.Pending(this);
+    }
+
+    /// <summary>The members still listed, then lets go of them and of the watched transforms.</summary>
+    public void Release(List<int> stillListed)
     {
         foreach (var t in watched)
         {
@@ -128,16 +152,38 @@ internal sealed class RenderGroup
         }
 
         watched.Clear();
-        for (var i = Start; i < Start + Count; i++)
+        foreach (var (r, entry) in members)
         {
-            if (ordered[i].Renderer.renderGroup == this)
+            if (r.renderGroup == this)
             {
-                ordered[i].Renderer.renderGroup = null;
+                r.renderGroup = null;
+            }
+
+            if (owner.Lists(r, entry))
+            {
+                stillListed.Add(entry);
             }
         }
 
-        owner = null;
+        members.Clear();
         Key = null!;
-        Count = 0;
+    }
+
+    // How far from the key's origin, in its units, the member's quads reach: out along the chain of parents.
+    private float ReachOf(SpriteRenderer r)
+    {
+        var d = r.DrawReach();
+        var t = r.Transform;
+        for (; t is not null && t != Key; t = t.Parent)
+        {
+            d = t.LocalPosition.Length() + (Transform.LargestScale(t.LocalScale) * d);
+        }
+
+        if (t is null)
+        {
+            Sound = false;
+        }
+
+        return d;
     }
 }

@@ -30,11 +30,11 @@ public class SpriteRenderer : Behaviour
     [SerializeField]
     private SpriteMaskInteraction maskInteraction;
 
-    // The render system that lists this renderer while it is enabled, and the place it was listed at.
+    // The render system that lists this renderer while it is enabled, and the place of its entry there.
     internal RenderSystem? renderSystem;
-    internal long renderSerial;
+    internal int renderIndex;
 
-    // The run of listed renderers this one is culled with, told when what the run's circle leans on changes.
+    // The group this renderer is culled with, told when what the group's circle leans on changes.
     internal RenderGroup? renderGroup;
 
     private string? layerName;

@@ -26,7 +26,7 @@ public class Transform : Component
     private long chainAt;
     private long chainReadAt = -1;
 
-    // The group of renderers whose circle leans on this transform's local pose, told when it changes.
+    // The group of renderers whose culling circle leans on this transform's local pose, told when it changes.
     internal RenderGroup? renderGroup;
 
     public Transform? Parent { get; private set; }
@@ -386,7 +386,7 @@ public class Transform : Component
     private void MarkDirty()
     {
         changedAt = Interlocked.Increment(ref clock);
-        renderGroup?.Break();
+        renderGroup?.Moved(this);
     }
 
     /// <summary>Brings the cached world pose up to date with the chain above.</summary>

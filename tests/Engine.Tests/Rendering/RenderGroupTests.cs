@@ -43,6 +43,25 @@ public sealed class RenderGroupTests
 
         public SpriteRenderer Free { get; }
 
+        public List<SpriteRenderer> Crowd { get; } = [];
+
+        /// <summary>Marks on the limb, spread out so some reach the screen before the limb does.</summary>
+        public void AddCrowd(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                Crowd.Add(Renderer($"crowd{i}", i % 2 == 0 ? Limb : WeaponNode, new Vector3(-0.1f * i, 0.02f * i, 0f), 0.5f));
+            }
+        }
+
+        public void DestroyCrowd(int n)
+        {
+            foreach (var c in Crowd.Take(n))
+            {
+                EngineObject.Destroy(c.GameObject);
+            }
+        }
+
         public static Sprite Square(string name, float units)
         {
             var img = new PngImage(4, 4);
@@ -94,6 +113,8 @@ public sealed class RenderGroupTests
         { "a wound out of view", (r, f) => Once(f, 0, () => r.LimbRenderer.Material.EnableKeyword(Rig.Wound)) },
         { "the shader taken away", (r, f) => Once(f, 1, () => r.LimbRenderer.Shader = null) },
         { "flipped and faded", (r, f) => Once(f, 0, () => { r.Art.FlipX = true; r.Cloth.Color = new Color(1f, 1f, 1f, 0.5f); }) },
+        { "many renderers added, then most destroyed", (r, f) => { Once(f, 0, () => r.AddCrowd(100)); Once(f, 2, () => r.DestroyCrowd(90)); Once(f, 4, () => r.Crowd[^5].Enabled = false); Once(f, 6, () => r.Crowd[^5].Enabled = true); } },
+        { "a cloth moved every frame", (r, f) => r.Cloth.Transform.LocalPosition = new Vector3(-2f * f, 0f, 0f) },
         { "the limb thrown far and back", (r, f) => Once(f, 1, () => r.Limb.LocalPosition += new Vector3(-40f, 0f, 0f)) },
     };
 
@@ -149,6 +170,19 @@ public sealed class RenderGroupTests
         Assert.Equal(0, system.SkippedGroups);
         Assert.Contains(host.DrawList.Items, i => i.Source == rig.Cloth);
         Assert.DoesNotContain(host.DrawList.Items, i => i.Source == rig.Art);
+
+        // A cloth that keeps moving gets a group of its own, so the limb's is not made again every frame.
+        for (var f = 0; f < 4; f++)
+        {
+            rig.Cloth.Transform.LocalPosition = new Vector3(0.1f * f, 0f, 0f);
+            host.Step();
+        }
+
+        Assert.Equal(groups + 1, system.GroupCount);
+        Assert.Equal(2, system.SkippedGroups);
+        rig.Cloth.Transform.LocalPosition = Vector3.Zero;
+        host.Step();
+        Assert.Equal(2, system.SkippedGroups);
     }
 
     private static void Once(int frame, int at, Action act)
@@ -186,6 +220,7 @@ public sealed class RenderGroupTests
             change(rig, f);
             host.Step();
             frames.Add(Describe(host.DrawList));
+            DrawnExactlyWhereSeen(host);
             if (rig.Limb is { } limb && !limb.IsDestroyed)
             {
                 limb.LocalPosition -= new Vector3(1f, 0f, 0f);
@@ -239,6 +274,29 @@ public sealed class RenderGroupTests
         {
             OverlayBaker.PaintSecondsPerFrame = share;
         }
+    }
+
+    // Every renderer that is on and has a corner on the screen is drawn (once, unless it has marks); no other is.
+    private static void DrawnExactlyWhereSeen(HeadlessHost host)
+    {
+        var camera = Camera.main!;
+        foreach (var root in host.World.Roots)
+        {
+            foreach (var r in root.GetComponentsInChildren<SpriteRenderer>())
+            {
+                var seen = r.IsActiveAndEnabled && r.Sprite is not null && r.Color.a > 0f && ReachesScreen(r, camera, host.DrawList);
+                var drawn = host.DrawList.Items.Count(i => i.Source == r);
+                Assert.True(seen ? drawn == 1 || (drawn == 2 && r.Shader is not null) : drawn == 0, $"{r.Name} seen {seen}, drawn {drawn}");
+            }
+        }
+    }
+
+    private static bool ReachesScreen(SpriteRenderer r, Camera camera, DrawList list)
+    {
+        var b = r.Sprite!.LocalBounds;
+        var m = r.Transform.LocalToWorldMatrix;
+        Vector2 At(float x, float y) => camera.WorldToScreen(Vector3.Transform(new Vector3(x, y, 0f), m));
+        return !list.IsOffScreen(At(b.xMin, b.yMin), At(b.xMax, b.yMin), At(b.xMax, b.yMax), At(b.xMin, b.yMax));
     }
 
     private static string Describe(DrawList list) => string.Join(
