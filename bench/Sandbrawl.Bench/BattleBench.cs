@@ -8,9 +8,9 @@ namespace Sandbrawl.Bench;
 /// <summary>
 /// The battle scene headless: N people (half a side) of random kinds, armed at random from the tables, placed in
 /// the battle scene's lines on the first map, after a first battle has warmed the code up. Times whole frames
-/// (logic, physics, animation, particles, the draw list) while at least nine in ten are still alive, counts what
-/// the frames allocate and the collections they cause, fits how the frame grows with the size of the battle, and
-/// times the instantiation of one person template.
+/// (logic, physics, animation, particles, the draw list) and the same frames without the draw list while at least
+/// nine in ten are still alive, counts what the frames allocate and the collections they cause, fits how the frame
+/// grows with the size of the battle, and times the instantiation of one person template.
 /// </summary>
 public sealed class BattleBench : IBenchScenario
 {
@@ -64,8 +64,8 @@ public sealed class BattleBench : IBenchScenario
                 sizes.Add(battle.Measure(n, ScaleFrames, new Random(seed), stopBelowShare: true));
             }
 
-            var parts = string.Join(", ", sizes.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.People}: {s.Median:F3} ms (cpu {s.CpuMedian:F3}) over {s.Counted} frames")));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {Fit(sizes, s => s.Median):F3}, by processor time {Fit(sizes, s => s.CpuMedian):F3} ({parts})"));
+            var parts = string.Join(", ", sizes.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.People}: {s.Median:F3} ms (cpu {s.CpuMedian:F3}, logic and physics {s.LogicMedian:F3}) over {s.Counted} frames")));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {Fit(sizes, s => s.Median):F3}, by processor time {Fit(sizes, s => s.CpuMedian):F3}, of logic and physics {Fit(sizes, s => s.LogicMedian):F3} ({parts})"));
         }
 
         battle.Clear();
@@ -77,6 +77,7 @@ public sealed class BattleBench : IBenchScenario
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"people {m.People}: {m.AliveAtStart} alive when timing began, {m.AliveAtEnd} at the end of {m.Frames} frames; {m.Counted} frames with at least {AliveShare:P0} alive"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {m.Median:F3} ms (p10 {m.P10:F3}, p90 {m.P90:F3}, max {m.Max:F3}) over the frames with at least {AliveShare:P0} alive"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"logic and physics {m.LogicMedian:F3} ms (the frame without building the draw list, median over the same frames)"));
         if (!double.IsNaN(m.CpuMedian))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame cpu {m.CpuMedian:F3} ms (the frame thread's processor time, median over the same frames)"));
@@ -136,6 +137,7 @@ public sealed class BattleBench : IBenchScenario
         double LibraryMsPerFrame,
         double LayerMsPerFrame,
         double DrawListMedian,
+        double LogicMedian,
         int Gen0,
         int Gen1,
         int Gen2,
@@ -207,6 +209,7 @@ public sealed class BattleBench : IBenchScenario
             var counted = new List<double>(frames);
             var cpu = new List<double>(frames);
             var drawing = new List<double>(frames);
+            var logic = new List<double>(frames);
             var living = new List<int>();
             var gen0 = GC.CollectionCount(0);
             var gen1 = GC.CollectionCount(1);
@@ -234,6 +237,7 @@ public sealed class BattleBench : IBenchScenario
                     counted.Add(ms);
                     cpu.Add(ThreadClock.Milliseconds - cpuStart);
                     drawing.Add(host.LastFrameTimes.DrawList * 1000.0);
+                    logic.Add(host.LastFrameTimes.Logic * 1000.0);
                 }
 
                 if (run % perSecond == 0)
@@ -262,6 +266,7 @@ public sealed class BattleBench : IBenchScenario
                 run == 0 ? 0 : libraryMs / run,
                 run == 0 ? 0 : layerMs / run,
                 Stats.Median(drawing),
+                Stats.Median(logic),
                 GC.CollectionCount(0) - gen0,
                 GC.CollectionCount(1) - gen1,
                 GC.CollectionCount(2) - gen2,
