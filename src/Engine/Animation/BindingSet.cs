@@ -140,14 +140,15 @@ internal enum RootPart
     RotationZ,
 }
 
-internal sealed class FloatTarget
+// Values, not objects: a frame reads every slot of every animator, and a list of values lies in one run of memory.
+internal struct FloatTarget
 {
     public Component? Component;
     public Action<object, float>? Set;
     public RootPart Root;
 }
 
-internal sealed class ObjectTarget
+internal struct ObjectTarget
 {
     public Component? Component;
     public Action<object, object?>? Set;

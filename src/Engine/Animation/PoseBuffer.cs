@@ -17,6 +17,9 @@ internal sealed class PoseBuffer
     private EngineObject?[] objects = [];
     private bool[] hasObject = [];
 
+    // Whether the layer being mixed took any clip yet: a layer that took none leaves its cleared slots as they are.
+    private bool layerTaken;
+
     public bool ExtractRoot { get; set; }
 
     public void BeginFrame(BindingSet set)
@@ -28,6 +31,12 @@ internal sealed class PoseBuffer
 
     public void BeginLayer()
     {
+        if (!layerTaken)
+        {
+            return;
+        }
+
+        layerTaken = false;
         Array.Clear(layerValue);
         Array.Clear(layerWeight);
         Array.Clear(layerObject);
@@ -44,13 +53,15 @@ internal sealed class PoseBuffer
 
         var map = set.Map(clip);
         Fit(set.Floats.Count, set.Objects.Count);
+        layerTaken = true;
         var len = clip.Length;
         var t = ClipTime(time, len, clip.loop);
         var curves = clip.curves;
+        var targets = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(set.Floats);
         for (var i = 0; i < curves.Count; i++)
         {
             var slot = map.Floats[i];
-            var target = set.Floats[slot];
+            ref readonly var target = ref targets[slot];
             if (target.Set is null)
             {
                 continue;
@@ -79,6 +90,11 @@ internal sealed class PoseBuffer
 
     public void EndLayer(float weight)
     {
+        if (!layerTaken)
+        {
+            return;
+        }
+
         for (var i = 0; i < layerWeight.Length; i++)
         {
             if (layerWeight[i] <= 0f)
@@ -155,6 +171,9 @@ internal sealed class PoseBuffer
             if (v is null || target.Type!.IsInstanceOfType(v))
             {
                 target.Set(c, v);
+
+                // A sprite or shader set straight into its field: the renderer's culling must hear of it.
+                (c as SpriteRenderer)?.MembersChanged();
             }
         }
 

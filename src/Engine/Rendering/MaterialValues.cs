@@ -14,6 +14,10 @@ public sealed class MaterialValues
     [NonSerialized]
     private int version;
 
+    // The renderer that shows these values, told of every change so it need not look each frame.
+    [NonSerialized]
+    internal SpriteRenderer? owner;
+
     /// <summary>Grows on every change, so renderers can cache what they made of the values.</summary>
     public int Version => version;
 
@@ -28,7 +32,7 @@ public sealed class MaterialValues
                 if (f.value != value)
                 {
                     f.value = value;
-                    version++;
+                    Bump();
                 }
 
                 return;
@@ -36,7 +40,7 @@ public sealed class MaterialValues
         }
 
         floats.Add(new NamedFloat { name = name, value = value });
-        version++;
+        Bump();
     }
 
     /// <summary>The float's value, or 0 when it was never set.</summary>
@@ -68,7 +72,7 @@ public sealed class MaterialValues
                 if (!c.value.Equals(value))
                 {
                     c.value = value;
-                    version++;
+                    Bump();
                 }
 
                 return;
@@ -76,7 +80,7 @@ public sealed class MaterialValues
         }
 
         colors.Add(new NamedColor { name = name, value = value });
-        version++;
+        Bump();
     }
 
     /// <summary>The colour's value, or white when it was never set.</summary>
@@ -104,7 +108,7 @@ public sealed class MaterialValues
         if (!string.IsNullOrEmpty(keyword) && !keywords.Contains(keyword))
         {
             keywords.Add(keyword);
-            version++;
+            Bump();
         }
     }
 
@@ -112,9 +116,15 @@ public sealed class MaterialValues
     {
         if (keywords.Remove(keyword))
         {
-            version++;
+            Bump();
         }
     }
 
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+
+    private void Bump()
+    {
+        version++;
+        owner?.LookChanged();
+    }
 }

@@ -30,9 +30,12 @@ public class SpriteRenderer : Behaviour
     [SerializeField]
     private SpriteMaskInteraction maskInteraction;
 
-    // The render system that lists this renderer while it is enabled, and the place it was listed at.
+    // The render system that lists this renderer while it is enabled, and the place of its entry there.
     internal RenderSystem? renderSystem;
-    internal long renderSerial;
+    internal int renderIndex;
+
+    // The group this renderer is culled with, told when what the group's circle leans on changes.
+    internal RenderGroup? renderGroup;
 
     private string? layerName;
     private int layerVersion = -1;
@@ -50,7 +53,11 @@ public class SpriteRenderer : Behaviour
     public Sprite? Sprite
     {
         get => sprite;
-        set => sprite = value;
+        set
+        {
+            sprite = value;
+            renderGroup?.Break();
+        }
     }
 
     public Color Color
@@ -87,11 +94,27 @@ public class SpriteRenderer : Behaviour
     public SpriteShader? Shader
     {
         get => shader;
-        set => shader = value;
+        set
+        {
+            shader = value;
+            LookChanged();
+        }
     }
 
     /// <summary>This renderer's own material values (floats, colours, keywords), made on first use.</summary>
-    public MaterialValues Material => material ??= new MaterialValues();
+    public MaterialValues Material
+    {
+        get
+        {
+            if (material is null)
+            {
+                material = new MaterialValues { owner = this };
+                LookChanged();
+            }
+
+            return material;
+        }
+    }
 
     public bool HasMaterial => material is not null;
 
@@ -125,6 +148,69 @@ public class SpriteRenderer : Behaviour
             var y1 = MathF.Max(MathF.Max(c0.Y, c1.Y), MathF.Max(c2.Y, c3.Y));
             return Rect.MinMax(x0, y0, x1, y1);
         }
+    }
+
+    /// <summary>Whether drawing would have to work out the look again (the values, the sprite or the shader changed).</summary>
+    internal bool LookPending =>
+        shader is not null && material is not null &&
+        !(lookVersion == material.Version && ReferenceEquals(lookSource, sprite) && ReferenceEquals(lookShader, shader));
+
+    internal void LookChanged() => renderGroup?.LookChanged();
+
+    /// <summary>Something the culling leans on was set behind the properties' backs (an animation): measure again.</summary>
+    internal void MembersChanged() => renderGroup?.Break();
+
+    /// <summary>Whether this renderer alone shows its material values, so their changes reach it; claims them if no one does.</summary>
+    internal bool OwnsMaterial()
+    {
+        if (material is null)
+        {
+            return true;
+        }
+
+        material.owner ??= this;
+        return material.owner == this;
+    }
+
+    /// <summary>Distance from the transform's origin, in its own units, that holds every corner this renderer can draw.</summary>
+    internal float DrawReach() => MathF.Max(Reach(sprite), Reach(lookOverlay));
+
+    /// <summary>
+    /// Whether a circle round <paramref name="transform"/>'s origin, <paramref name="localRadius"/> in its own units,
+    /// lies wholly outside the screen, told from the parent's pose.
+    /// </summary>
+    internal static bool CircleOffScreen(DrawList list, in Camera.ScreenMap view, Transform transform, float localRadius)
+    {
+        var width = list.ScreenWidth;
+        var height = list.ScreenHeight;
+        if (width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        var centre = view.ToScreen(transform.WorldBound(localRadius, out var reach));
+
+        // A pixel and a part in a thousand to spare, so rounding never hides a corner that shows.
+        var radius = (reach * view.PixelsPerUnit * 1.001f) + 1f;
+        if (!float.IsFinite(radius) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y))
+        {
+            return false;
+        }
+
+        return centre.X + radius < 0f || centre.Y + radius < 0f || centre.X - radius > width || centre.Y - radius > height;
+    }
+
+    private static float Reach(Sprite? what)
+    {
+        if (what is null)
+        {
+            return 0f;
+        }
+
+        var b = what.LocalBounds;
+        var x = MathF.Max(MathF.Abs(b.xMin), MathF.Abs(b.xMax));
+        var y = MathF.Max(MathF.Abs(b.yMin), MathF.Abs(b.yMax));
+        return MathF.Sqrt((x * x) + (y * y));
     }
 
     protected internal override void OnEnable() => GameObject.World?.GetSystem<RenderSystem>().Register(this);
@@ -295,27 +381,5 @@ public class SpriteRenderer : Behaviour
     /// Whether a circle round the transform's origin that holds every corner of <paramref name="what"/> lies wholly
     /// outside the screen. Only the quads it cannot rule out are made and tested corner by corner.
     /// </summary>
-    private bool SurelyOffScreen(DrawList list, in Camera.ScreenMap view, Sprite what)
-    {
-        var width = list.ScreenWidth;
-        var height = list.ScreenHeight;
-        if (width <= 0 || height <= 0)
-        {
-            return false;
-        }
-
-        var b = what.LocalBounds;
-        var x = MathF.Max(MathF.Abs(b.xMin), MathF.Abs(b.xMax));
-        var y = MathF.Max(MathF.Abs(b.yMin), MathF.Abs(b.yMax));
-        var centre = view.ToScreen(Transform.WorldBound(MathF.Sqrt((x * x) + (y * y)), out var reach));
-
-        // A pixel and a part in a thousand to spare, so rounding never hides a corner that shows.
-        var radius = (reach * view.PixelsPerUnit * 1.001f) + 1f;
-        if (!float.IsFinite(radius) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y))
-        {
-            return false;
-        }
-
-        return centre.X + radius < 0f || centre.Y + radius < 0f || centre.X - radius > width || centre.Y - radius > height;
-    }
+    private bool SurelyOffScreen(DrawList list, in Camera.ScreenMap view, Sprite what) => CircleOffScreen(list, view, Transform, Reach(what));
 }

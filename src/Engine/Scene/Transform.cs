@@ -26,6 +26,9 @@ public class Transform : Component
     private long chainAt;
     private long chainReadAt = -1;
 
+    // The group of renderers whose culling circle leans on this transform's local pose, told when it changes.
+    internal RenderGroup? renderGroup;
+
     public Transform? Parent { get; private set; }
 
     /// <summary>Set whenever the world pose changes (by this transform or an ancestor). Readers clear it.</summary>
@@ -190,7 +193,7 @@ public class Transform : Component
         return Vector3.Transform(localPosition, parent.world);
     }
 
-    private static float LargestScale(Vector3 s) => MathF.Max(MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), MathF.Abs(s.Z));
+    internal static float LargestScale(Vector3 s) => MathF.Max(MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), MathF.Abs(s.Z));
 
     // The root of the sum of the squares of the turn and scale part bounds how much the matrix lengthens a vector.
     private static float Stretch(in Matrix4x4 m) => MathF.Sqrt(
@@ -380,7 +383,11 @@ public class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    private void MarkDirty() => changedAt = Interlocked.Increment(ref clock);
+    private void MarkDirty()
+    {
+        changedAt = Interlocked.Increment(ref clock);
+        renderGroup?.Moved(this);
+    }
 
     /// <summary>Brings the cached world pose up to date with the chain above.</summary>
     private void Refresh()

@@ -231,6 +231,28 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void ALayerWithNoClipLeavesTheMixAsTheLayersBelowMadeIt()
+    {
+        var c = new AnimatorControllerBuilder("anim/empty-layers")
+            .State("stand", AnimFixtures.Hold("stand", 10f))
+            .Layer("arms", l => l.State("raise", AnimFixtures.Hold("raise", 99f)).State("none", null))
+            .Layer("shield", l => l.State("none", null).State("lower", AnimFixtures.Hold("lower", 50f)))
+            .Build();
+        var (animator, arm, _) = AnimFixtures.Figure(c);
+        animator.SetLayerWeight(1, 1f);
+        animator.SetLayerWeight(2, 0.5f);
+
+        // Each step: the state each layer plays, then the arm the three layers make together.
+        foreach (var (arms, shield, expected) in new[] { ("raise", "none", 99f), ("raise", "lower", 74.5f), ("none", "lower", 30f), ("none", "none", 10f), ("raise", "none", 99f) })
+        {
+            animator.Play(arms, 1);
+            animator.Play(shield, 2);
+            host.Step();
+            Assert.Equal(expected, arm.muscleRotation, 3);
+        }
+    }
+
+    [Fact]
     public void ParametersAnswerByNameAndByHashAndUnknownOnesAreHarmless()
     {
         var (animator, _, _) = AnimFixtures.Figure(Machine());
