@@ -198,66 +198,66 @@ public static class AnimalArt
         switch (a.Shape)
         {
             case AnimalShape.Dog:
-            {
-                var cx = ox - (size * 0.45f);
-                var cy = oy + (size * 0.45f);
-                d.Solid(Capsule(ox, oy, cx, cy, size * 0.22f), a.Coat);
-                d.Solid(Circle(cx, cy, size * 0.42f), a.Coat);
-                d.Solid(Rect(cx - (size * 0.85f), cy - (size * 0.3f), cx - (size * 0.1f), cy + (size * 0.08f), size * 0.14f), a.Belly);
-                d.Fill(Circle(cx - (size * 0.84f), cy - (size * 0.02f), size * 0.1f), Palette.Black, clip: false);
-                d.Fill(Circle(cx - (size * 0.12f), cy + (size * 0.1f), size * 0.07f), eye);
-                d.NewLayer();
-                d.Solid(Path($"M{F(cx + (size * 0.05f))} {F(cy + (size * 0.3f))} Q{F(cx + (size * 0.45f))} {F(cy + (size * 0.2f))} {F(cx + (size * 0.35f))} {F(cy - (size * 0.35f))} Q{F(cx + (size * 0.15f))} {F(cy - (size * 0.1f))} {F(cx - (size * 0.05f))} {F(cy + (size * 0.25f))} Z"), a.Mane);
-                break;
-            }
-
-            case AnimalShape.Horse:
-            {
-                var hx = ox - (neck * 0.55f);
-                var hy = oy + (neck * 0.9f);
-                d.Solid(Taper(ox + (size * 0.1f), oy - (size * 0.1f), size * 0.34f, hx, hy, size * 0.22f), a.Coat);
-                d.Solid(Taper(hx + (size * 0.05f), hy + (size * 0.05f), size * 0.24f, hx - (size * 0.75f), hy - (size * 0.35f), size * 0.15f), a.Coat);
-                d.Fill(Circle(hx - (size * 0.78f), hy - (size * 0.36f), size * 0.05f), Palette.Black, clip: false);
-                d.Fill(Circle(hx - (size * 0.15f), hy + (size * 0.06f), size * 0.06f), eye);
-                d.NewLayer();
-                d.Solid(Poly((hx + (size * 0.05f), hy + (size * 0.2f)), (hx + (size * 0.12f), hy + (size * 0.48f)), (hx + (size * 0.2f), hy + (size * 0.16f))), a.Coat);
-                d.Solid(Path($"M{F(hx + (size * 0.1f))} {F(hy + (size * 0.22f))} Q{F(ox + (size * 0.1f))} {F(oy + (neck * 0.7f))} {F(ox + (size * 0.5f))} {F(oy - (size * 0.05f))} L{F(ox + (size * 0.2f))} {F(oy + (size * 0.05f))} Q{F(hx + (size * 0.4f))} {F(hy - (size * 0.1f))} {F(hx + (size * 0.2f))} {F(hy + (size * 0.05f))} Z"), a.Mane);
-                break;
-            }
-
-            case AnimalShape.Bear:
-            {
-                var cx = ox - (size * 0.35f);
-                var cy = oy + (size * 0.15f);
-                d.Solid(Circle(cx + (size * 0.25f), cy + (size * 0.5f), size * 0.15f), a.Coat);
-                d.Solid(Circle(cx, cy, size * 0.5f), a.Coat);
-                d.Solid(Ellipse(cx - (size * 0.5f), cy - (size * 0.12f), size * 0.28f, size * 0.22f), a.Belly);
-                d.Fill(Circle(cx - (size * 0.72f), cy - (size * 0.04f), size * 0.09f), Palette.Black, clip: false);
-                d.Fill(Circle(cx - (size * 0.18f), cy + (size * 0.15f), size * 0.07f), eye);
-                d.Fill(Circle(cx + (size * 0.25f), cy + (size * 0.5f), size * 0.07f), a.Belly);
-                break;
-            }
-
-            case AnimalShape.Dragon:
-            {
-                var hx = ox - (neck * 0.6f);
-                var hy = oy + (neck * 0.8f);
-                d.Solid(Taper(ox + (size * 0.1f), oy - (size * 0.1f), size * 0.36f, hx, hy, size * 0.24f), a.Coat);
-                d.Fill(Taper(ox, oy - (size * 0.25f), size * 0.2f, hx + (size * 0.05f), hy - (size * 0.15f), size * 0.1f), a.Belly);
-                d.NewLayer();
-                d.Solid(Poly((hx + (size * 0.15f), hy + (size * 0.2f)), (hx + (size * 0.65f), hy + (size * 0.55f)), (hx + (size * 0.3f), hy + (size * 0.1f))), Palette.Bone);
-                d.Solid(Path($"M{F(hx + (size * 0.25f))} {F(hy + (size * 0.25f))} L{F(hx - (size * 0.95f))} {F(hy + (size * 0.05f))} L{F(hx - (size * 0.95f))} {F(hy - (size * 0.12f))} L{F(hx - (size * 0.3f))} {F(hy - (size * 0.1f))} L{F(hx - (size * 0.85f))} {F(hy - (size * 0.3f))} L{F(hx + (size * 0.1f))} {F(hy - (size * 0.28f))} Z"), a.Coat);
-                d.Fill(Circle(hx - (size * 0.85f), hy + (size * 0.02f), size * 0.04f), Palette.Black, clip: false);
-                d.Fill(Circle(hx - (size * 0.1f), hy + (size * 0.1f), size * 0.08f), Palette.FireYellow);
-                d.Fill(Circle(hx - (size * 0.12f), hy + (size * 0.1f), size * 0.035f), eye);
-                for (var i = 0; i < 3; i++)
                 {
-                    var x = hx - (size * 0.85f) + (i * size * 0.25f);
-                    d.Fill(Poly((x, hy - (size * 0.1f)), (x + (size * 0.05f), hy - (size * 0.19f)), (x + (size * 0.1f), hy - (size * 0.1f))), Palette.White, clip: false);
+                    var cx = ox - (size * 0.45f);
+                    var cy = oy + (size * 0.45f);
+                    d.Solid(Capsule(ox, oy, cx, cy, size * 0.22f), a.Coat);
+                    d.Solid(Circle(cx, cy, size * 0.42f), a.Coat);
+                    d.Solid(Rect(cx - (size * 0.85f), cy - (size * 0.3f), cx - (size * 0.1f), cy + (size * 0.08f), size * 0.14f), a.Belly);
+                    d.Fill(Circle(cx - (size * 0.84f), cy - (size * 0.02f), size * 0.1f), Palette.Black, clip: false);
+                    d.Fill(Circle(cx - (size * 0.12f), cy + (size * 0.1f), size * 0.07f), eye);
+                    d.NewLayer();
+                    d.Solid(Path($"M{F(cx + (size * 0.05f))} {F(cy + (size * 0.3f))} Q{F(cx + (size * 0.45f))} {F(cy + (size * 0.2f))} {F(cx + (size * 0.35f))} {F(cy - (size * 0.35f))} Q{F(cx + (size * 0.15f))} {F(cy - (size * 0.1f))} {F(cx - (size * 0.05f))} {F(cy + (size * 0.25f))} Z"), a.Mane);
+                    break;
                 }
 
-                break;
-            }
+            case AnimalShape.Horse:
+                {
+                    var hx = ox - (neck * 0.55f);
+                    var hy = oy + (neck * 0.9f);
+                    d.Solid(Taper(ox + (size * 0.1f), oy - (size * 0.1f), size * 0.34f, hx, hy, size * 0.22f), a.Coat);
+                    d.Solid(Taper(hx + (size * 0.05f), hy + (size * 0.05f), size * 0.24f, hx - (size * 0.75f), hy - (size * 0.35f), size * 0.15f), a.Coat);
+                    d.Fill(Circle(hx - (size * 0.78f), hy - (size * 0.36f), size * 0.05f), Palette.Black, clip: false);
+                    d.Fill(Circle(hx - (size * 0.15f), hy + (size * 0.06f), size * 0.06f), eye);
+                    d.NewLayer();
+                    d.Solid(Poly((hx + (size * 0.05f), hy + (size * 0.2f)), (hx + (size * 0.12f), hy + (size * 0.48f)), (hx + (size * 0.2f), hy + (size * 0.16f))), a.Coat);
+                    d.Solid(Path($"M{F(hx + (size * 0.1f))} {F(hy + (size * 0.22f))} Q{F(ox + (size * 0.1f))} {F(oy + (neck * 0.7f))} {F(ox + (size * 0.5f))} {F(oy - (size * 0.05f))} L{F(ox + (size * 0.2f))} {F(oy + (size * 0.05f))} Q{F(hx + (size * 0.4f))} {F(hy - (size * 0.1f))} {F(hx + (size * 0.2f))} {F(hy + (size * 0.05f))} Z"), a.Mane);
+                    break;
+                }
+
+            case AnimalShape.Bear:
+                {
+                    var cx = ox - (size * 0.35f);
+                    var cy = oy + (size * 0.15f);
+                    d.Solid(Circle(cx + (size * 0.25f), cy + (size * 0.5f), size * 0.15f), a.Coat);
+                    d.Solid(Circle(cx, cy, size * 0.5f), a.Coat);
+                    d.Solid(Ellipse(cx - (size * 0.5f), cy - (size * 0.12f), size * 0.28f, size * 0.22f), a.Belly);
+                    d.Fill(Circle(cx - (size * 0.72f), cy - (size * 0.04f), size * 0.09f), Palette.Black, clip: false);
+                    d.Fill(Circle(cx - (size * 0.18f), cy + (size * 0.15f), size * 0.07f), eye);
+                    d.Fill(Circle(cx + (size * 0.25f), cy + (size * 0.5f), size * 0.07f), a.Belly);
+                    break;
+                }
+
+            case AnimalShape.Dragon:
+                {
+                    var hx = ox - (neck * 0.6f);
+                    var hy = oy + (neck * 0.8f);
+                    d.Solid(Taper(ox + (size * 0.1f), oy - (size * 0.1f), size * 0.36f, hx, hy, size * 0.24f), a.Coat);
+                    d.Fill(Taper(ox, oy - (size * 0.25f), size * 0.2f, hx + (size * 0.05f), hy - (size * 0.15f), size * 0.1f), a.Belly);
+                    d.NewLayer();
+                    d.Solid(Poly((hx + (size * 0.15f), hy + (size * 0.2f)), (hx + (size * 0.65f), hy + (size * 0.55f)), (hx + (size * 0.3f), hy + (size * 0.1f))), Palette.Bone);
+                    d.Solid(Path($"M{F(hx + (size * 0.25f))} {F(hy + (size * 0.25f))} L{F(hx - (size * 0.95f))} {F(hy + (size * 0.05f))} L{F(hx - (size * 0.95f))} {F(hy - (size * 0.12f))} L{F(hx - (size * 0.3f))} {F(hy - (size * 0.1f))} L{F(hx - (size * 0.85f))} {F(hy - (size * 0.3f))} L{F(hx + (size * 0.1f))} {F(hy - (size * 0.28f))} Z"), a.Coat);
+                    d.Fill(Circle(hx - (size * 0.85f), hy + (size * 0.02f), size * 0.04f), Palette.Black, clip: false);
+                    d.Fill(Circle(hx - (size * 0.1f), hy + (size * 0.1f), size * 0.08f), Palette.FireYellow);
+                    d.Fill(Circle(hx - (size * 0.12f), hy + (size * 0.1f), size * 0.035f), eye);
+                    for (var i = 0; i < 3; i++)
+                    {
+                        var x = hx - (size * 0.85f) + (i * size * 0.25f);
+                        d.Fill(Poly((x, hy - (size * 0.1f)), (x + (size * 0.05f), hy - (size * 0.19f)), (x + (size * 0.1f), hy - (size * 0.1f))), Palette.White, clip: false);
+                    }
+
+                    break;
+                }
         }
     }
 

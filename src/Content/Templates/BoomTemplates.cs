@@ -66,20 +66,20 @@ public static class BoomTemplates
                 Blinker(bundle, root, new Vector3(0.07f, 0.02f, 0f), 0.25f);
                 break;
             case ItemIds.Vest:
-            {
-                // Pivoted at the waist joint like the chest limb; the box sits on the chest.
-                box.Offset = new Vector2(0f, 0.17f);
-                box.Size = new Vector2(gear.Width, 0.4f);
-                r.SortingOrder = PersonTemplates.ShieldOrder - 1;
-                var vest = root.AddComponent<Boom_OnBody>();
-                vest.sp = r;
-                var lights = new GameObject(LightsName) { Layer = GameLayers.Effect };
-                lights.Transform.SetParent(root.Transform, false);
-                lights.Transform.LocalPosition = new Vector3(-0.156f, 0f, 0f);
-                vest.allLightNode = lights.Transform;
-                Blinker(bundle, lights, new Vector3(0.03f, 0.31f, 0f), 0.3f);
-                break;
-            }
+                {
+                    // Pivoted at the waist joint like the chest limb; the box sits on the chest.
+                    box.Offset = new Vector2(0f, 0.17f);
+                    box.Size = new Vector2(gear.Width, 0.4f);
+                    r.SortingOrder = PersonTemplates.ShieldOrder - 1;
+                    var vest = root.AddComponent<Boom_OnBody>();
+                    vest.sp = r;
+                    var lights = new GameObject(LightsName) { Layer = GameLayers.Effect };
+                    lights.Transform.SetParent(root.Transform, false);
+                    lights.Transform.LocalPosition = new Vector3(-0.156f, 0f, 0f);
+                    vest.allLightNode = lights.Transform;
+                    Blinker(bundle, lights, new Vector3(0.03f, 0.31f, 0f), 0.3f);
+                    break;
+                }
 
             default:
                 root.AddComponent<Boom>();

@@ -183,60 +183,60 @@ public sealed class AssetBundle : IDisposable
         switch (entry.Kind)
         {
             case AssetKind.Sprite:
-            {
-                var (w, h) = Texture.PngSize(bytes);
-                var texture = new Texture(bytes, w, h) { Path = entry.Path, Name = name };
-                TextureLoaded?.Invoke(texture);
-                var pivot = entry.Pivot is { Length: 2 } p ? new Vector2(p[0], p[1]) : new Vector2(0.5f, 0.5f);
-                var border = entry.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
-                return new Sprite(texture, new Rect(0, 0, w, h), pivot, entry.PixelsPerUnit, border) { Path = entry.Path, Name = name };
-            }
+                {
+                    var (w, h) = Texture.PngSize(bytes);
+                    var texture = new Texture(bytes, w, h) { Path = entry.Path, Name = name };
+                    TextureLoaded?.Invoke(texture);
+                    var pivot = entry.Pivot is { Length: 2 } p ? new Vector2(p[0], p[1]) : new Vector2(0.5f, 0.5f);
+                    var border = entry.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
+                    return new Sprite(texture, new Rect(0, 0, w, h), pivot, entry.PixelsPerUnit, border) { Path = entry.Path, Name = name };
+                }
 
             case AssetKind.Sound:
-            {
-                var clip = AudioClip.FromWav(bytes);
-                clip.Path = entry.Path;
-                clip.Name = name;
-                return clip;
-            }
+                {
+                    var clip = AudioClip.FromWav(bytes);
+                    clip.Path = entry.Path;
+                    clip.Name = name;
+                    return clip;
+                }
 
             case AssetKind.Template:
-            {
-                var root = TemplateSerializer.ReadTemplate(Encoding.UTF8.GetString(bytes), Resolve);
-                AssetPaths.Set(root, entry.Path);
-                return root;
-            }
+                {
+                    var root = TemplateSerializer.ReadTemplate(Encoding.UTF8.GetString(bytes), Resolve);
+                    AssetPaths.Set(root, entry.Path);
+                    return root;
+                }
 
             case AssetKind.Font:
-            {
-                var metricsBytes = entry.Metrics is null ? null : ReadBytes(entry.Metrics);
-                var m = metricsBytes is null ? new FontMetrics { Ascent = 0.8f, Descent = 0.2f, LineHeight = 1.2f } : JsonSerializer.Deserialize(metricsBytes, BundleJson.Default.FontMetrics)!;
-                var advances = new Dictionary<char, float>();
-                for (var i = 0; i < m.Chars.Length && i < m.Advances.Length; i++)
                 {
-                    advances[m.Chars[i]] = m.Advances[i];
-                }
+                    var metricsBytes = entry.Metrics is null ? null : ReadBytes(entry.Metrics);
+                    var m = metricsBytes is null ? new FontMetrics { Ascent = 0.8f, Descent = 0.2f, LineHeight = 1.2f } : JsonSerializer.Deserialize(metricsBytes, BundleJson.Default.FontMetrics)!;
+                    var advances = new Dictionary<char, float>();
+                    for (var i = 0; i < m.Chars.Length && i < m.Advances.Length; i++)
+                    {
+                        advances[m.Chars[i]] = m.Advances[i];
+                    }
 
-                return new Font(bytes, advances, m.Ascent, m.Descent, m.LineHeight) { Path = entry.Path, Name = name };
-            }
+                    return new Font(bytes, advances, m.Ascent, m.Descent, m.LineHeight) { Path = entry.Path, Name = name };
+                }
 
             case AssetKind.Data:
-            {
-                if (entry.Type is null)
                 {
-                    return null;
-                }
+                    if (entry.Type is null)
+                    {
+                        return null;
+                    }
 
-                var type = DataTypeOf(entry);
-                var record = (EngineObject)TemplateSerializer.ReadRecord(type, Encoding.UTF8.GetString(bytes), Resolve);
-                if (record is Asset a)
-                {
-                    a.Path = entry.Path;
-                    a.Name = name;
-                }
+                    var type = DataTypeOf(entry);
+                    var record = (EngineObject)TemplateSerializer.ReadRecord(type, Encoding.UTF8.GetString(bytes), Resolve);
+                    if (record is Asset a)
+                    {
+                        a.Path = entry.Path;
+                        a.Name = name;
+                    }
 
-                return record;
-            }
+                    return record;
+                }
 
             default:
                 return null;

@@ -420,24 +420,24 @@ public sealed class ParticleSystem : Behaviour
             switch (shape.shapeType)
             {
                 case ParticleShapeType.Cone:
-                {
-                    var (rho, phi, u) = Disc();
-                    var (sin, cos) = MathF.SinCos(phi);
-                    pos = new Vector3(rho * cos, rho * sin, 0f);
-                    var tilt = shape.angle * Mathf.Deg2Rad * (shape.radius > 0f ? rho / shape.radius : MathF.Sqrt(u));
-                    var (st, ct) = MathF.SinCos(tilt);
-                    dir = new Vector3(st * cos, st * sin, ct);
-                    break;
-                }
+                    {
+                        var (rho, phi, u) = Disc();
+                        var (sin, cos) = MathF.SinCos(phi);
+                        pos = new Vector3(rho * cos, rho * sin, 0f);
+                        var tilt = shape.angle * Mathf.Deg2Rad * (shape.radius > 0f ? rho / shape.radius : MathF.Sqrt(u));
+                        var (st, ct) = MathF.SinCos(tilt);
+                        dir = new Vector3(st * cos, st * sin, ct);
+                        break;
+                    }
 
                 case ParticleShapeType.Circle:
-                {
-                    var (rho, phi, _) = Disc();
-                    var (sin, cos) = MathF.SinCos(phi);
-                    pos = new Vector3(rho * cos, rho * sin, 0f);
-                    dir = new Vector3(cos, sin, 0f);
-                    break;
-                }
+                    {
+                        var (rho, phi, _) = Disc();
+                        var (sin, cos) = MathF.SinCos(phi);
+                        pos = new Vector3(rho * cos, rho * sin, 0f);
+                        dir = new Vector3(cos, sin, 0f);
+                        break;
+                    }
 
                 case ParticleShapeType.Box:
                     pos = new Vector3((Next01() - 0.5f) * shape.boxSize.X, (Next01() - 0.5f) * shape.boxSize.Y, (Next01() - 0.5f) * shape.boxSize.Z);
