@@ -121,28 +121,47 @@ public sealed class ContactTests : IDisposable
         }
     }
 
-    [Fact]
-    public void JoiningTheGroupOfATouchingColliderEndsTheContactAndLeavingRestoresIt()
+    public static TheoryData<string> Partings => [GroupParting, "an ignored pair"];
+
+    private const string GroupParting = "a shared contact group";
+
+    [Theory]
+    [MemberData(nameof(Partings))]
+    public void KeepingATouchingPairApartEndsItsContactAndUndoingItLetsItCollideAgain(string parting)
     {
         var ground = PhysicsWorld.Ground();
         var crate = PhysicsWorld.Box("crate", new Vector2(0f, 0.5f), Vector2.One);
         var recorder = crate.AddComponent<ContactRecorder>();
-        ground.GetComponent<Collider2D>()!.ContactGroup = 7;
+        var a = crate.GetComponent<Collider2D>()!;
+        var b = ground.GetComponent<Collider2D>()!;
+        b.ContactGroup = parting == GroupParting ? 7 : 0;
         w.Steps(20);
         Assert.Equal(["enter:ground"], recorder.Events);
 
-        var a = crate.GetComponent<Collider2D>()!;
-        a.ContactGroup = 7;
-        Assert.Equal(7, a.ContactGroup);
+        void Apart(bool apart)
+        {
+            if (parting == GroupParting)
+            {
+                a.ContactGroup = apart ? 7 : 0;
+                Assert.Equal(apart ? 7 : 0, a.ContactGroup);
+            }
+            else
+            {
+                Physics2D.IgnoreCollision(a, b, apart);
+                Assert.Equal(apart, Physics2D.GetIgnoreCollision(b, a));
+            }
+        }
+
+        Apart(true);
         w.Steps(1);
         Assert.Equal(["enter:ground", "exit:ground"], recorder.Events);
         w.Steps(30);
-        Assert.True(crate.Transform.Position.Y < -1f, "a shared group passes through");
+        Assert.True(crate.Transform.Position.Y < -1f, $"{parting} passes through");
 
         var rb = crate.GetComponent<Rigidbody2D>()!;
         rb.Position = new Vector2(0f, 1f);
         rb.Velocity = Vector2.Zero;
-        a.ContactGroup = 0;
+        Apart(false);
         w.Steps(40);
         Assert.Equal(["enter:ground", "exit:ground", "enter:ground"], recorder.Events);
         Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
@@ -167,34 +186,6 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(0.1f, foot.Transform.Position.Y, 1);
         Assert.Empty(w.Problems);
         Assert.NotNull(ground);
-    }
-
-    [Fact]
-    public void IgnoringATouchingPairEndsItsContactAndClearingLetsItCollideAgain()
-    {
-        var ground = PhysicsWorld.Ground();
-        var crate = PhysicsWorld.Box("crate", new Vector2(0f, 0.5f), Vector2.One);
-        var recorder = crate.AddComponent<ContactRecorder>();
-        var a = crate.GetComponent<Collider2D>()!;
-        var b = ground.GetComponent<Collider2D>()!;
-        w.Steps(20);
-        Assert.Equal(["enter:ground"], recorder.Events);
-
-        Physics2D.IgnoreCollision(a, b);
-        Assert.True(Physics2D.GetIgnoreCollision(b, a));
-        w.Steps(1);
-        Assert.Equal(["enter:ground", "exit:ground"], recorder.Events);
-        w.Steps(30);
-        Assert.True(crate.Transform.Position.Y < -1f, "an ignored pair passes through");
-
-        var rb = crate.GetComponent<Rigidbody2D>()!;
-        rb.Position = new Vector2(0f, 1f);
-        rb.Velocity = Vector2.Zero;
-        Physics2D.IgnoreCollision(a, b, false);
-        Assert.False(Physics2D.GetIgnoreCollision(a, b));
-        w.Steps(40);
-        Assert.Equal(["enter:ground", "exit:ground", "enter:ground"], recorder.Events);
-        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
     }
 
     [Fact]
